@@ -1,0 +1,3 @@
+namespace Testing;
+
+static class Placeholder;
