@@ -1,0 +1,79 @@
+namespace Host.Engine;
+
+/// <summary>Frame time and the wall clock, both from the world's one <see cref="TimeProvider"/>.</summary>
+public static class Time
+{
+    static FrameClock Clock => World.Current.Clock;
+
+    /// <summary>Scaled seconds since the last frame. A long stall counts as a third of a second.</summary>
+    public static float Delta => Clock.Delta;
+
+    public static float UnscaledDelta => Clock.UnscaledDelta;
+
+    /// <summary>Scaled seconds from the start to this frame.</summary>
+    public static double Seconds => Clock.Seconds;
+
+    /// <summary>Real seconds from the start to this frame.</summary>
+    public static double UnscaledSeconds => Clock.UnscaledSeconds;
+
+    /// <summary>Real seconds from the start to this very moment.</summary>
+    public static double RealSeconds => Clock.RealSeconds;
+
+    /// <summary>The number of this frame, from 1.</summary>
+    public static int FrameCount => Clock.FrameCount;
+
+    /// <summary>How fast scaled time runs, from the next frame on; 0 stops it.</summary>
+    public static float Scale
+    {
+        get => Clock.Scale;
+        set => Clock.Scale = Math.Max(value, 0);
+    }
+
+    /// <summary>Frames per second that the main loop keeps to; 0 for as many as it can.</summary>
+    public static int TargetFrameRate
+    {
+        get => Clock.TargetFrameRate;
+        set => Clock.TargetFrameRate = Math.Max(value, 0);
+    }
+
+    public static DateTimeOffset UtcNow => Clock.Provider.GetUtcNow();
+
+    public static DateTimeOffset LocalNow => Clock.Provider.GetLocalNow();
+
+    public static TimeZoneInfo Zone => Clock.Provider.LocalTimeZone;
+}
+
+sealed class FrameClock(TimeProvider provider)
+{
+    const double LongestStep = 1.0 / 3;
+
+    readonly long start = provider.GetTimestamp();
+
+    public TimeProvider Provider => provider;
+
+    public float Scale { get; set; } = 1;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public float Delta { get; private set; }
+
+    public float UnscaledDelta { get; private set; }
+
+    public double Seconds { get; private set; }
+
+    public double UnscaledSeconds { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public double RealSeconds => provider.GetElapsedTime(start).TotalSeconds;
+
+    public void Advance()
+    {
+        var now = RealSeconds;
+        var real = now - UnscaledSeconds;
+        var scaled = Math.Min(real, LongestStep) * Scale;
+        (UnscaledSeconds, UnscaledDelta) = (now, (float)real);
+        (Seconds, Delta) = (Seconds + scaled, (float)scaled);
+        FrameCount++;
+    }
+}

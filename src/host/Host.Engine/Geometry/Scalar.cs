@@ -1,0 +1,31 @@
+namespace Host.Engine;
+
+/// <summary>The arithmetic on single numbers that <see cref="MathF"/> lacks.</summary>
+public static class Scalar
+{
+    public const float DegreesToRadians = MathF.PI / 180;
+    public const float RadiansToDegrees = 180 / MathF.PI;
+
+    public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
+
+    /// <summary>The blend, with <paramref name="t"/> clamped to [0, 1]; <see cref="float.Lerp"/> does not clamp.</summary>
+    public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
+
+    /// <summary>How far the value is along the way, in [0, 1]; 0 when the two ends are the same.</summary>
+    public static float InverseLerp(float from, float to, float value) =>
+        from == to ? 0 : Clamp01((value - from) / (to - from));
+
+    public static float MoveTowards(float value, float target, float step) =>
+        MathF.Abs(target - value) <= step ? target : value + MathF.CopySign(step, target - value);
+
+    /// <summary>Wraps the value, negative ones too, into [0, length).</summary>
+    public static float Repeat(float value, float length)
+    {
+        var wrapped = value - MathF.Floor(value / length) * length;
+        // Rounding can land a tiny negative value on the length itself.
+        return wrapped >= 0 && wrapped < length ? wrapped : 0;
+    }
+
+    /// <summary>The shortest turn from one angle to another, in degrees within [-180, 180).</summary>
+    public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
+}

@@ -1,0 +1,48 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Host.Engine;
+
+/// <summary>Parses JSON so that texts stay as written and no input can overflow the stack.</summary>
+public static class Json
+{
+    const int MaxDepth = 64;
+
+    static readonly JsonLoadSettings WithPlaces = new() { LineInfoHandling = LineInfoHandling.Load };
+    static readonly JsonLoadSettings WithoutPlaces = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    /// <param name="keepPlaces">Whether each token remembers its line, for error texts.</param>
+    /// <exception cref="JsonReaderException">The text is not exactly one JSON value.</exception>
+    public static JToken Parse(string text, bool keepPlaces = false)
+    {
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            // The default rewrites every text that looks like a date.
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = MaxDepth,
+        };
+        var value = JToken.ReadFrom(reader, keepPlaces ? WithPlaces : WithoutPlaces);
+        while (reader.Read())
+        {
+            // Only comments get here: the reader raises an error on anything else after the value.
+        }
+        return value;
+    }
+
+    /// <exception cref="JsonReaderException">The text is not exactly one JSON object.</exception>
+    public static JObject ParseObject(string text) =>
+        Parse(text) as JObject ?? throw new JsonReaderException("The text is not a JSON object.");
+
+    /// <summary>The object that the text holds; null when it holds anything else.</summary>
+    public static JObject? TryParseObject(string? text)
+    {
+        try
+        {
+            return text is null ? null : Parse(text) as JObject;
+        }
+        catch (JsonReaderException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Host.Engine;
+
+/// <summary>Adding the marked component first adds one of this type, unless the object has one.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class RequiresAttribute(Type component) : Attribute
+{
+    public Type Component => component;
+}
+
+/// <summary>What the engine needs to know of a component class, worked out once.</summary>
+sealed class ComponentKind
+{
+    const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // Weak, so that knowing a script's class does not keep its assembly loaded.
+    static readonly ConditionalWeakTable<Type, ComponentKind> Known = [];
+
+    ComponentKind(Type type)
+    {
+        HasFrame = Overrides("OnFrame");
+        HasLateFrame = Overrides("OnLateFrame");
+        HearsPause = Overrides("OnPause", typeof(bool));
+        Required = [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
+
+        bool Overrides(string name, params Type[] parameters) =>
+            type.GetMethod(name, AnyInstance, parameters)!.DeclaringType != typeof(Component);
+    }
+
+    public bool HasFrame { get; }
+
+    public bool HasLateFrame { get; }
+
+    public bool HearsPause { get; }
+
+    public Type[] Required { get; }
+
+    public static ComponentKind Of(Type type) => Known.GetValue(type, static type => new ComponentKind(type));
+}

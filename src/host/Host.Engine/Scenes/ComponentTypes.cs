@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Host.Engine;
+
+/// <summary>Finds component classes by the names that templates and scripts give them.</summary>
+public static class ComponentTypes
+{
+    static Registry Known => World.Current.Get<Registry>();
+
+    /// <summary>Makes an assembly's components known. The engine's own always are.</summary>
+    public static void Add(Assembly assembly) => Known.Add(assembly);
+
+    public static void Remove(Assembly assembly) => Known.ByAssembly.RemoveAll(entry => entry.Assembly == assembly);
+
+    /// <summary>The class with that full or short name, the assembly added first winning; null when none.</summary>
+    public static Type? Find(string name)
+    {
+        foreach (var (_, types) in Known.ByAssembly)
+        {
+            if (types.TryGetValue(name, out var type))
+                return type;
+        }
+        return null;
+    }
+
+    sealed class Registry : WorldSystem
+    {
+        public Registry() => Add(typeof(Component).Assembly);
+
+        public List<(Assembly Assembly, Dictionary<string, Type> Types)> ByAssembly { get; } = [];
+
+        public void Add(Assembly assembly)
+        {
+            if (ByAssembly.Exists(entry => entry.Assembly == assembly))
+                return;
+
+            var types = new Dictionary<string, Type>();
+            foreach (var type in assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component))))
+            {
+                types[type.FullName!] = type;
+                types.TryAdd(type.Name, type);
+            }
+            ByAssembly.Add((assembly, types));
+        }
+    }
+}

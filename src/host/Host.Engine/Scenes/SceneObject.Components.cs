@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+
+namespace Host.Engine;
+
+public sealed partial class SceneObject
+{
+    readonly List<Component> components = [];
+
+    /// <summary>In the order added, the transform first. Do not add or destroy components while walking it.</summary>
+    public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
+
+    /// <summary>Adds a component, which wakes at once when the object is active.</summary>
+    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        ObjectDisposedException.ThrowIf(IsDying, this);
+        if (type.IsAbstract || !type.IsSubclassOf(typeof(Component)))
+            throw new ArgumentException($"{type.Name} is not a component class that can be made.");
+        if ((type == typeof(Transform) || type == typeof(UIRect)) && GetComponent(type) is { } theOnlyOne)
+            return theOnlyOne;
+
+        foreach (var required in ComponentKind.Of(type).Required)
+        {
+            if (GetComponent(required) is null)
+                AddComponent(required);
+        }
+
+        var component = Attach(type);
+        component.Refresh();
+        return component;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component => GetComponent<T>() ?? AddComponent<T>();
+
+    /// <summary>The first component of that class or interface; null when there is none.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component))
+                return component;
+        }
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class => [.. components.OfType<T>()];
+
+    /// <summary>Searches this object, then each child's subtree. A child that is switched off is passed over.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (GetComponent<T>() is { } own)
+            return own;
+
+        foreach (var child in Transform.Children)
+        {
+            if ((includeInactive || child.SceneObject.IsActive)
+                && child.SceneObject.GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every match, in the order of <see cref="GetComponentInChildren"/>.</summary>
+    /// <param name="into">A list to append to in place of a new one.</param>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? into = null) where T : class
+    {
+        into ??= [];
+        foreach (var component in components)
+        {
+            if (component is T match)
+                into.Add(match);
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            if (includeInactive || child.SceneObject.IsActive)
+                child.SceneObject.GetComponentsInChildren(includeInactive, into);
+        }
+        return into;
+    }
+
+    /// <summary>Searches this object, then its ancestors from the nearest on.</summary>
+    public T? GetComponentInParent<T>() where T : class =>
+        GetComponent<T>() ?? Transform.Parent?.SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Adds a component without what it requires and without waking it.</summary>
+    internal Component Attach(Type type)
+    {
+        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        component.Attach(this, ComponentKind.Of(type));
+        components.Add(component);
+        if (component is UIRect rect)
+        {
+            UIRect = rect;
+            rect.Attached();
+        }
+        return component;
+    }
+
+    internal void Detach(Component component)
+    {
+        components.Remove(component);
+        if (component == UIRect)
+            UIRect = null;
+    }
+}

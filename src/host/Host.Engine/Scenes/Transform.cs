@@ -1,0 +1,153 @@
+namespace Host.Engine;
+
+/// <summary>
+/// Where an object is: its pose relative to its parent, and the world values that follow, which are worked out when
+/// first asked for after a change. x is right, y up and z away from the viewer; angles are in degrees.
+/// </summary>
+public sealed partial class Transform : Component
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 localToWorld;
+    bool isStale = true;
+    int version;
+
+    Transform()
+    {
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            Place(value);
+            SceneObject.UIRect?.FollowTransform();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => Change(ref localRotation, value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => Change(ref localScale, value);
+    }
+
+    /// <summary>See <see cref="Rotations"/> for the order and range of the angles.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The product of the scales up to the root: exact unless a turned object lies in a stretched one.</summary>
+    public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
+
+    public Vector3 Right => TransformDirection(Vector3.UnitX);
+
+    public Vector3 Up => TransformDirection(Vector3.UnitY);
+
+    public Vector3 Forward => TransformDirection(Vector3.UnitZ);
+
+    /// <summary>For row vectors, as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> takes it.</summary>
+    public ref readonly Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (isStale)
+                Recompute();
+            return ref localToWorld;
+        }
+    }
+
+    /// <summary>All zeros for an object scaled flat, which has no way back.</summary>
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
+
+    /// <summary>A number that changes whenever <see cref="LocalToWorld"/> does, for caches of what follows.</summary>
+    public int Version
+    {
+        get
+        {
+            if (isStale)
+                Recompute();
+            return version;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>A world point in local space. Along an axis scaled to nothing, the answer is 0.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent?.InverseTransformPoint(world) ?? world;
+        return Unscale(Vector3.Transform(inParent - localPosition, Quaternion.Conjugate(localRotation)), localScale);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
+
+    /// <summary>Turns it about its own axes.</summary>
+    public void Rotate(Vector3 eulerAngles) =>
+        LocalRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerAngles));
+
+    /// <summary>Sets the local position without telling the UI rectangle, which is the one asking.</summary>
+    internal void Place(Vector3 position) => Change(ref localPosition, position);
+
+    static Vector3 Unscale(Vector3 value, Vector3 scale) =>
+        Vector3.ConditionalSelect(Vector3.IsZero(scale), Vector3.Zero, value / scale);
+
+    void Change<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkStale();
+    }
+
+    // Below a stale transform everything is stale already.
+    void MarkStale()
+    {
+        if (isStale)
+            return;
+        isStale = true;
+        foreach (var child in Children)
+            child.MarkStale();
+    }
+
+    void Recompute()
+    {
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.X *= localScale.X;
+        local.Y *= localScale.Y;
+        local.Z *= localScale.Z;
+        local.Translation = localPosition;
+        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        isStale = false;
+        version++;
+    }
+}

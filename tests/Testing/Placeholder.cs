@@ -1,3 +1,0 @@
-namespace Testing;
-
-static class Placeholder;
