@@ -1,0 +1,144 @@
+namespace Host.Tests.SceneTree;
+
+public sealed class LifetimeTests : TestWorld
+{
+    readonly List<string> heard = [];
+
+    [Fact]
+    public void A_component_hears_its_whole_life_in_order()
+    {
+        var probe = Probe.Asleep("a", heard);
+        Step();
+        AssertHeard("");
+
+        probe.SceneObject.SetActive(true);
+        AssertHeard("a:wake a:enable");
+        Step();
+        AssertHeard("a:resume a:first a:frame a:late");
+
+        probe.Enabled = false;
+        Step();
+        probe.Enabled = true;
+        Step();
+        AssertHeard("a:disable a:enable a:frame a:late");
+
+        probe.SceneObject.Destroy();
+        Assert.False(probe.IsDestroyed);
+        Step(2);
+        AssertHeard("a:frame a:late a:disable a:destroy");
+        Assert.True(probe.IsDestroyed && probe.Transform.IsDestroyed && probe.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_not_paused_notice_comes_before_a_real_one_and_quitting_before_destruction()
+    {
+        Probe.Awake("a", heard);
+        World.SetPaused(true);
+        World.Dispose();
+        AssertHeard("a:wake a:enable a:resume a:pause a:quit a:disable a:destroy");
+    }
+
+    [Fact]
+    public void A_frame_goes_on_past_failures_and_changes_made_inside_it()
+    {
+        var (a, b, c) = (Probe.Awake("a", heard), Probe.Awake("b", heard), Probe.Awake("c", heard));
+        Step();
+        heard.Clear();
+        a.During = _ =>
+        {
+            a.During = null;
+            b.SceneObject.DestroyNow();
+            Probe.Awake("d", heard);
+            throw new InvalidOperationException("boom");
+        };
+
+        Step();
+
+        AssertHeard("a:frame b:disable b:destroy d:wake d:enable c:frame d:resume d:first a:late c:late d:late");
+        Assert.Contains("boom", Assert.Single(Logged.Errors));
+        Assert.True(c.IsRunning);
+    }
+
+    [Fact]
+    public void A_parent_switched_off_while_it_wakes_leaves_its_child_asleep()
+    {
+        var parent = Probe.Asleep("parent", heard);
+        Probe.Awake("child", heard, parent.Transform);
+        parent.During = _ => parent.SceneObject.SetActive(false);
+
+        parent.SceneObject.SetActive(true);
+        parent.SceneObject.DestroyNow();
+
+        AssertHeard("parent:wake parent:destroy");
+    }
+
+    [Fact]
+    public void Timed_destruction_counts_scaled_time()
+    {
+        var doomed = new SceneObject("doomed");
+        Time.Scale = 0.5f;
+        doomed.Destroy(1);
+        StepSeconds(1.9);
+        Assert.False(doomed.IsDestroyed);
+        StepSeconds(0.2);
+        Assert.True(doomed.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_scene_load_spares_only_kept_roots()
+    {
+        Files.Add("Scenes/next.scene", """{ "children": [{ "name": "new" }] }""");
+        var (old, kept) = (new SceneObject("old"), new SceneObject("kept"));
+        kept.KeepAcrossScenes();
+
+        var load = Scenes.LoadBuiltIn("next");
+        Assert.False(old.IsDestroyed);
+        Step();
+
+        Assert.True(load.IsDone && old.IsDestroyed && !kept.IsDestroyed);
+        Assert.Equal(("next", "new"), (Scenes.ActiveName, Assert.Single(Scenes.GetRoots()).Name));
+    }
+
+    [Fact]
+    public void Objects_are_found_by_name_path_and_tag_while_active()
+    {
+        var root = Instantiate("""
+            { "name": "a", "children": [
+              { "name": "b", "active": false, "tag": "t" },
+              { "name": "b", "tag": "t", "children": [{ "name": "c" }] } ] }
+            """);
+        var b = root.Transform.GetChild(1);
+
+        Assert.Same(b.SceneObject, SceneObject.Find("b"));
+        Assert.Same(b.SceneObject, SceneObject.FindWithTag("t"));
+        Assert.All(["c", "b/c", "/a/b/c"], path => Assert.Same(b.GetChild(0).SceneObject, SceneObject.Find(path)));
+        Assert.All(["/b", "a/c", "x"], path => Assert.Null(SceneObject.Find(path)));
+    }
+
+    [Fact]
+    public async Task A_text_posted_from_another_thread_reaches_the_named_object_in_the_next_frame()
+    {
+        var receiver = Spawn<Receiver>("Door");
+        var inbox = Messages.Inbox;
+        await Task.Run(() => inbox.Post("Door", nameof(Receiver.Knock), "hello"), TestContext.Current.CancellationToken);
+        inbox.Post("Door", "Ring", "secret");
+
+        Step();
+
+        Assert.Equal("hello", receiver.Text);
+        Assert.Equal("A message for Door.Ring has no receiver.", Assert.Single(Logged.Warnings));
+    }
+
+    void AssertHeard(string expected)
+    {
+        Assert.Equal(expected, string.Join(' ', heard));
+        heard.Clear();
+    }
+
+    sealed class Receiver : Component
+    {
+        public string? Text { get; private set; }
+
+        public void Knock(string text) => Text = text;
+    }
+}
