@@ -1,0 +1,59 @@
+namespace Fish;
+
+/// <summary>
+/// The process-wide settings, and the heartbeat of the framework: its one instance pumps server messages, posted
+/// events and actions once per frame.
+/// </summary>
+public sealed partial class Global : Component
+{
+    static Global? instance;
+
+    string sceneName = "";
+
+    /// <summary>The component, made on first use and again after a soft restart has destroyed it.</summary>
+    public static Global inst => instance.IsAlive() ? instance : Create();
+
+    /// <summary>The platform's client id. It is set only once, so it has to outlive the component.</summary>
+    public static string clientId
+    {
+        // Making the component makes the platform facade, which replaces the sample id.
+        [ScriptCallable]
+        get
+        {
+            _ = inst;
+            return field;
+        }
+        set
+        {
+            _ = inst;
+            field = value;
+        }
+    } = "Android_5.506_kvAccount.alipay.0-hall20509.vxdemo.gorlux";
+
+    [ScriptCallable]
+    public static string currentScene
+    {
+        get => inst.sceneName;
+        set => inst.sceneName = value;
+    }
+
+    protected override void OnFrame()
+    {
+        EventCenter.inst.Update();
+    }
+
+    static Global Create()
+    {
+        var carrier = new SceneObject("Global");
+        // Known before anything else runs: all that follows may ask for it.
+        instance = carrier.AddComponent<Global>();
+        instance.Init();
+        carrier.KeepAcrossScenes();
+        return instance;
+    }
+
+    void Init()
+    {
+        Time.TargetFrameRate = 40;
+    }
+}
