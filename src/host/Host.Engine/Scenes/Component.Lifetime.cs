@@ -43,6 +43,9 @@ public abstract partial class Component
 
     internal void Raise(Callback callback)
     {
+        if (Kind.IsRetired)
+            return;
+
         try
         {
             switch (callback)

@@ -37,5 +37,8 @@ sealed class ComponentKind
 
     public Type[] Required { get; }
 
+    /// <summary>Whether its assembly is being unloaded, so that its code must not run any more.</summary>
+    public bool IsRetired { get; set; }
+
     public static ComponentKind Of(Type type) => Known.GetValue(type, static type => new ComponentKind(type));
 }

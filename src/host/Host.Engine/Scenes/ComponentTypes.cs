@@ -10,7 +10,23 @@ public static class ComponentTypes
     /// <summary>Makes an assembly's components known. The engine's own always are.</summary>
     public static void Add(Assembly assembly) => Known.Add(assembly);
 
-    public static void Remove(Assembly assembly) => Known.ByAssembly.RemoveAll(entry => entry.Assembly == assembly);
+    /// <summary>
+    /// Forgets an assembly that is about to be unloaded, and takes its components off their objects without giving
+    /// them another callback.
+    /// </summary>
+    public static void Retire(Assembly assembly)
+    {
+        Known.ByAssembly.RemoveAll(entry => entry.Assembly == assembly);
+
+        var components = new List<Component>();
+        foreach (var root in World.Current.Graph.Roots)
+            root.GetComponentsInChildren(includeInactive: true, components);
+        foreach (var component in components.Where(component => component.GetType().Assembly == assembly))
+        {
+            component.Kind.IsRetired = true;
+            component.DestroyNow();
+        }
+    }
 
     /// <summary>The class with that full or short name, the assembly added first winning; null when none.</summary>
     public static Type? Find(string name)

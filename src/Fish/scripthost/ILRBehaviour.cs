@@ -1,0 +1,66 @@
+namespace Fish;
+
+/// <summary>Stands in the scene for one script object, which the scripts create and destroy along with it.</summary>
+public sealed class ILRBehaviour : Component
+{
+    /// <summary>The full name of the script class.</summary>
+    [ScriptCallable] public string ClassName = "";
+
+    [ScriptCallable] public List<SceneObject?> CacheObjects = [];
+    [ScriptCallable] public string CacheParam = "";
+
+    bool _isInit;
+
+    /// <summary>Gives a script class to a component that has none.</summary>
+    [ScriptCallable]
+    public void AwakeBehaviour(string className)
+    {
+        if (_isInit)
+        {
+            Log.Error($"ILRBehaviour {ClassName} is initialized.");
+            return;
+        }
+
+        ClassName = className;
+        _isInit = true;
+        if (ILRManager.IsValid)
+            ILRManager.Instance?.CreateHotBehaviour(this, className);
+    }
+
+    [ScriptCallable]
+    public SceneObject? GetCacheObject(string name)
+    {
+        foreach (var cached in CacheObjects)
+        {
+            if (cached.IsAlive() && cached.Name == name)
+                return cached;
+        }
+        Log.Warning($"Not found cached game object by name: {name}");
+        return null;
+    }
+
+    [ScriptCallable]
+    public SceneObject? GetCacheObject(int index)
+    {
+        if (index >= 0 && index < CacheObjects.Count)
+            return CacheObjects[index];
+        Log.Warning($"Not found cached game object by index: {index}");
+        return null;
+    }
+
+    protected override void OnWake()
+    {
+        if (string.IsNullOrEmpty(ClassName) || _isInit)
+            return;
+
+        if (!ILRManager.IsValid)
+            Log.Error($"ILRManager is not Valid!!!!!! : {ClassName}");
+        AwakeBehaviour(ClassName);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isInit && ILRManager.IsValid)
+            ILRManager.Instance?.DestroyHotBehaviour(this);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
+using Host.Scripting;
+
+namespace Fish;
+
+public sealed partial class ILRManager
+{
+    [MemberNotNull(nameof(ILRDomain))]
+    public void LoadGameData() => Load(LoadGameDataBytes(), symbols: null);
+
+    /// <summary>Loads the scripts with their symbols: traces get line numbers, and a debugger can step in.</summary>
+    public void LoadGameDataWithDebug() => Load(LoadGameDataBytes(), LoadGameDataDebugBytes());
+
+    public byte[] LoadGameDataBytes() => LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataFileName}");
+
+    public byte[] LoadGameDataDebugBytes() =>
+        LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataDebugFileName}");
+
+    public byte[] LoadAsset(string location) => World.Current.BuiltIn.Load<TextAsset>(location).Bytes;
+
+    [MemberNotNull(nameof(ILRDomain))]
+    void Load(byte[] code, byte[]? symbols)
+    {
+        using var _dllStream = new MemoryStream(code);
+        using var _pdbStream = symbols is null ? null : new MemoryStream(symbols);
+        ILRDomain?.Dispose();
+        ILRDomain = new ScriptDomain("Fish", "MeshEffects.RunTime");
+        ILRDomain.LoadAssembly(_dllStream, _pdbStream);
+    }
+}
