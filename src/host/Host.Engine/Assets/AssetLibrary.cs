@@ -9,6 +9,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 {
     readonly Dictionary<Key, EngineObject> loaded = [];
     readonly Dictionary<EngineObject, List<EngineObject>> needs = [];
+    readonly Dictionary<Key, List<EngineObject>> owned = [];
     readonly HashSet<Key> loading = [];
 
     public IAssetFiles Files => files;
@@ -58,6 +59,8 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
             loaded.Remove(key);
             needs.Remove(asset);
             asset.DestroyNow();
+            if (owned.Remove(key, out var parts))
+                parts.ForEach(part => part.DestroyNow());
         }
     }
 
@@ -77,6 +80,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
             // A part may be an object that its whole file's asset also answers with.
             needs[asset] = [.. needs.GetValueOrDefault(asset, []), .. request.Needed];
+            owned[key] = request.Owned;
             return loaded[key] = asset;
         }
         finally

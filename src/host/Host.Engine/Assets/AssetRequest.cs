@@ -19,6 +19,8 @@ public sealed partial class AssetRequest
 
     internal List<EngineObject> Needed { get; } = [];
 
+    internal List<EngineObject> Owned { get; } = [];
+
     public byte[] ReadBytes() => Library.Files.Read(Path);
 
     public string ReadText() => new TextAsset(ReadBytes()).Text;
@@ -37,6 +39,13 @@ public sealed partial class AssetRequest
 
     /// <summary>Loads an asset that this one needs, and which therefore stays loaded as long as this one.</summary>
     public T Load<T>(string location) where T : EngineObject => (T)Need(Library.Load(typeof(T), Resolve(location)));
+
+    /// <summary>Has something that was made for this asset destroyed along with it.</summary>
+    public T Own<T>(T part) where T : EngineObject
+    {
+        Owned.Add(part);
+        return part;
+    }
 
     /// <summary>A location as the library takes it: one that starts "./" or "../" is relative to this file.</summary>
     public string Resolve(string location)

@@ -1,0 +1,56 @@
+using SharpGLTF.Schema2;
+
+namespace Host.Engine;
+
+/// <summary>
+/// A glTF file, turned into the engine's space. The same location also loads as a <see cref="Template"/>, and with
+/// "#name" as one of its meshes.
+/// </summary>
+public sealed class Model : EngineObject, IAsset<Model>
+{
+    Model(ModelRoot document, SceneObject root, Dictionary<Node, Transform> nodes, List<Mesh> meshes) =>
+        (Document, Root, Nodes, Meshes) = (document, root, nodes, meshes);
+
+    public static string[] Extensions { get; } = [".glb", ".gltf"];
+
+    /// <summary>The file as it was read, for its animations. Its values need <see cref="ToEngine(Vector3)"/>.</summary>
+    public ModelRoot Document { get; }
+
+    /// <summary>A dormant object named after the file, with the file's scene below it.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>What each node of the scene became.</summary>
+    public IReadOnlyDictionary<Node, Transform> Nodes { get; }
+
+    List<Mesh> Meshes { get; }
+
+    public static bool IsModel(string path) => Extensions.Contains(Path.GetExtension(path));
+
+    /// <summary>glTF's z points at the viewer, the engine's away.</summary>
+    public static Vector3 ToEngine(Vector3 vector) => vector with { Z = -vector.Z };
+
+    public static Quaternion ToEngine(Quaternion rotation) => new(-rotation.X, -rotation.Y, rotation.Z, rotation.W);
+
+    public static Model Load(AssetRequest file)
+    {
+        try
+        {
+            var document = ReadContext
+                .Create(name => file.Library.Files.Read(file.Resolve("./" + Uri.UnescapeDataString(name))))
+                .ReadSchema2(new MemoryStream(file.ReadBytes()));
+            var reader = new ModelReader(file);
+            return new Model(document, reader.Read(document), reader.Nodes, reader.Meshes);
+        }
+        catch (Exception failure) when (failure is not ContentException)
+        {
+            // The library reports a damaged file by whatever exception the damage happens to cause.
+            throw new ContentException(file.Path, failure.Message, failure);
+        }
+    }
+
+    internal static Mesh FindMesh(AssetRequest file) =>
+        file.Load<Model>(file.Path).Meshes.Find(mesh => file.Part is null || mesh.Name == file.Part)
+        ?? throw file.Error($"has no mesh \"{file.Part}\"");
+
+    protected override void Release() => Root.DestroyNow();
+}

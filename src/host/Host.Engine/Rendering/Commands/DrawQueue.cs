@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+
+namespace Host.Engine;
+
+/// <summary>Something that is drawn, from <see cref="Graphics.Add"/> until <see cref="Graphics.Remove"/>.</summary>
+public interface IDrawable
+{
+    /// <summary>Adds the parts that this view shows. Called for each camera, and once for the screen overlay.</summary>
+    void Enqueue(DrawQueue queue);
+
+    /// <summary>Draws one of those parts, when its turn has come.</summary>
+    void Draw(Batcher batcher, int part);
+}
+
+/// <summary>
+/// Puts what one view shows in order: the opaque queues before the others, then by sorting layer, sorting order, render
+/// queue and distance, and at last by age.
+/// </summary>
+public sealed class DrawQueue
+{
+    readonly Dictionary<IDrawable, long> ages = [];
+    readonly List<IDrawable> owners = [];
+    readonly List<Item> items = [];
+    long added;
+    long currentAge;
+    Vector3 forward;
+    Matrix4x4 viewProjection;
+    LayerMask layers;
+
+    internal DrawQueue()
+    {
+    }
+
+    /// <summary>Null for the screen overlay, which comes after all cameras and counts in pixels from the bottom left.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>Whether the view is a camera that shows this layer.</summary>
+    public bool Sees(int layer) => layers.Contains(layer);
+
+    /// <summary>Whether a box in world space may reach into the view.</summary>
+    public bool Sees(in Bounds bounds)
+    {
+        var half = bounds.Size / 2;
+        var center = Vector4.Transform(bounds.Center, viewProjection);
+        var (x, y, z) = (viewProjection.X * half.X, viewProjection.Y * half.Y, viewProjection.Z * half.Z);
+        return Vector3.GreaterThanOrEqualAll(Reach(1), Vector3.Zero) && Vector3.GreaterThanOrEqualAll(Reach(-1), Vector3.Zero);
+
+        // How far the box gets to the inner side of three of the six planes.
+        Vector3 Reach(float side) =>
+            Inside(center, side) + Vector3.Abs(Inside(x, side)) + Vector3.Abs(Inside(y, side)) + Vector3.Abs(Inside(z, side));
+
+        static Vector3 Inside(Vector4 clip, float side) => new Vector3(clip.W) + clip.AsVector3() * side;
+    }
+
+    public void Add(SortingLayer layer, int order, int renderQueue, Vector3 position, int part = 0)
+    {
+        var isTransparent = renderQueue > RenderQueue.LastOpaque;
+        var rank = (isTransparent ? 1L << 60 : 0) + ((long)layer << 50) + ((long)order << 16) + Math.Clamp(renderQueue, 0, 0xFFFF);
+        var distance = Vector3.Dot(position, forward);
+        items.Add(new Item(rank, isTransparent ? -distance : distance, currentAge, part, owners.Count - 1, isTransparent));
+    }
+
+    internal void Register(IDrawable drawable) => ages.TryAdd(drawable, added++);
+
+    internal void Unregister(IDrawable drawable) => ages.Remove(drawable);
+
+    internal void Collect(Camera? camera, in Matrix4x4 viewProjection)
+    {
+        (Camera, this.viewProjection) = (camera, viewProjection);
+        (forward, layers) = camera is null ? default : (camera.Transform.Forward, camera.CullingMask);
+        owners.Clear();
+        items.Clear();
+        foreach (var (drawable, age) in ages)
+        {
+            owners.Add(drawable);
+            currentAge = age;
+            Guard.Run(static call => call.drawable.Enqueue(call.queue), (drawable, queue: this));
+        }
+        CollectionsMarshal.AsSpan(items).Sort();
+    }
+
+    internal void Draw(Batcher batcher, bool transparent)
+    {
+        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        {
+            if (item.IsTransparent == transparent)
+                Guard.Run(static call => call.Owner.Draw(call.batcher, call.Part), (Owner: owners[item.Owner], batcher, item.Part));
+        }
+        batcher.Close();
+    }
+
+    readonly record struct Item(long Rank, float Distance, long Age, int Part, int Owner, bool IsTransparent)
+        : IComparable<Item>
+    {
+        public int CompareTo(Item other) =>
+            Rank != other.Rank ? Rank.CompareTo(other.Rank)
+            : Distance != other.Distance ? Distance.CompareTo(other.Distance)
+            : Age != other.Age ? Age.CompareTo(other.Age)
+            : Part.CompareTo(other.Part);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Host.Engine;
+
+/// <summary>Holds the mesh that its object's <see cref="MeshRenderer"/> draws.</summary>
+public sealed class MeshFilter : Component
+{
+    Mesh? own;
+
+    /// <summary>Other objects may use it too.</summary>
+    [Serialized]
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The mesh, after it has been replaced by a copy that lives and dies with this object, once.</summary>
+    public Mesh? OwnMesh
+    {
+        get
+        {
+            if (Mesh is not null && Mesh != own)
+            {
+                own?.DestroyNow();
+                Mesh = own = Mesh.Copy();
+            }
+            return Mesh;
+        }
+    }
+
+    protected override void OnDestroy() => own?.DestroyNow();
+}
+
+/// <summary>Draws the mesh of its object's <see cref="MeshFilter"/>.</summary>
+[Requires(typeof(MeshFilter))]
+public sealed class MeshRenderer : Renderer
+{
+    /// <summary>The filter's mesh, so that content needs only one component.</summary>
+    [Serialized(Copied = false)]
+    public Mesh? Mesh
+    {
+        get => GetComponent<MeshFilter>()?.Mesh;
+        set => SceneObject.GetOrAddComponent<MeshFilter>().Mesh = value;
+    }
+
+    public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
+
+    public override int PartCount => Mesh?.SubmeshCount ?? 0;
+
+    protected override string DefaultShader => Shader.Lit;
+
+    protected override void DrawPart(Batcher batcher, int part, in Look look) =>
+        GraphicsSystem.Current.Recorder.DrawMesh(Mesh!, part, Transform.LocalToWorld, look);
+}

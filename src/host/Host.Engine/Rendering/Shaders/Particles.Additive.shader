@@ -1,0 +1,16 @@
+// Particles that add their light to what lies behind.
+@shader Particles/Additive
+@queue Transparent
+@tag RenderType Transparent
+@property _MainTex white
+@property _TintColor 1 1 1 1
+@blend SrcAlpha One
+@depthwrite Off
+@cull Off
+
+@pass
+@fragment
+uniform sampler2D _MainTex;
+uniform vec4 _TintColor;
+
+void main() { o_color = texture(_MainTex, v_uv) * v_color * _TintColor; }
