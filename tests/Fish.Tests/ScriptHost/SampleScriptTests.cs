@@ -23,7 +23,7 @@ public sealed class SampleScriptTests : ScriptWorld
     [Fact]
     public void Three_hundred_behaviours_update_without_allocating()
     {
-        HostOf(SampleWithProbes()).StartGame();
+        HostOf(Probes()).StartGame();
         var probes = Enumerable.Range(0, 300).Select(_ => SpawnProbe()).ToList();
         probes[1].SetActive(false);
         probes[2].DestroyNow();
@@ -33,10 +33,12 @@ public sealed class SampleScriptTests : ScriptWorld
         Assert.Empty(Logged.Errors);
     }
 
-    [Fact]
-    public void Each_old_context_is_collected()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_old_context_is_collected(bool realSample)
     {
-        var scripts = SampleWithProbes();
+        var scripts = realSample ? Sample : Probes();
         for (var round = 0; round < 4; round++)
         {
             var context = RunAndDispose(scripts, withSymbols: round % 2 == 1);
@@ -59,25 +61,38 @@ public sealed class SampleScriptTests : ScriptWorld
         if (withSymbols)
             host.LoadGameDataWithDebug();
         Assert.True(host.StartGame());
-        SpawnProbe().KeepAcrossScenes();
+        if (ComponentTypes.Find("ProbePart") is not null)
+            SpawnProbe().KeepAcrossScenes();
         Step(3);
 
         var context = AssemblyLoadContext.GetLoadContext(host.GameAssemblyTypes[0].Assembly);
-        DestroyHost();
+        Singletons.DestroyAll();
         return new WeakReference(context, trackResurrection: true);
     }
 
     static SceneObject SpawnProbe()
     {
         var probe = Spawn<ILRBehaviour>();
-        probe.AwakeBehaviour("Probe");
+        probe.AwakeBehaviour("HotGame.Probe");
         probe.SceneObject.AddComponent(ComponentTypes.Find("ProbePart")!);
         return probe.SceneObject.Copy();
     }
 
-    static CompiledScripts SampleWithProbes() => ScriptCompiler.Compile(
+    /// <summary>The sample's behaviour base, with a behaviour and a component that touch the engine's caches.</summary>
+    static CompiledScripts Probes() => ScriptCompiler.Compile(
         """
-        class Probe : HotGame.ScriptBehaviour
+        namespace HotGame;
+        static class Main
+        {
+            static void SetVemraDefine(string symbol) { }
+            static long GetMultiplyBase() => 1;
+            static bool CheckReleaseDLL() => true;
+            static void Start() { }
+            static void Update() => ScriptBehaviours.Update();
+            static void CreateBehaviour(ILRBehaviour owner, string name) => ScriptBehaviours.Create(owner, name);
+            static void DestroyBehaviour(ILRBehaviour owner) => ScriptBehaviours.Destroy(owner);
+        }
+        class Probe : ScriptBehaviour
         {
             protected internal override void OnStart() => Log.Info("started");
             protected internal override void OnUpdate() => SceneObject.Layer++;
@@ -88,5 +103,5 @@ public sealed class SampleScriptTests : ScriptWorld
             protected override void OnWake() => CallEvery(0, 0, () => others.Clear());
         }
         """,
-        Directory.GetFiles(Repository.PathOf("sample/Game"), "*.cs", SearchOption.AllDirectories));
+        Directory.GetFiles(Repository.PathOf("sample/Game"), "ScriptBehaviour*.cs"));
 }

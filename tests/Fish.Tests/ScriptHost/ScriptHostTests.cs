@@ -25,6 +25,16 @@ public sealed class ScriptHostTests : ScriptWorld
                 public string word;
                 protected override void OnFrame() => Say(word);
                 protected override void OnDisable() => Say("Disabled");
+                protected override void OnWake()
+                {
+                    Routine.Start(Forever());
+                    Transform.CallEvery(0, 0, () => Say("Call"));
+                }
+                static System.Collections.IEnumerator Forever()
+                {
+                    try { while (true) { Say("Routine"); yield return null; } }
+                    finally { Say("Finally"); }
+                }
             }
         }
         """;
@@ -143,7 +153,7 @@ public sealed class ScriptHostTests : ScriptWorld
         Assert.Contains("spin", said);
         said.Clear();
 
-        DestroyHost();
+        Singletons.DestroyAll();
         Step();
         scripted.DestroyNow();
 

@@ -10,10 +10,6 @@ public abstract class ScriptWorld : TestWorld
     {
         Files.Add("Assets/GameRes/GameData/GameData.bytes", scripts.Code);
         Files.Add("Assets/GameRes/GameData/GameDataDebug.bytes", scripts.Symbols);
-        World.Get<D>();
-        var m = new ILRManager(); m.OnCreate(null); return m;
+        return Singletons.Create<ILRManager>();
     }
-    sealed class D : WorldSystem { public override void Run(FramePhase p) { if (p == FramePhase.Logic) ILRManager.Instance?.OnUpdate(); } }
-
-    protected static void DestroyHost() => ILRManager.Instance!.OnDestroy();
 }
