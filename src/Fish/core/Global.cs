@@ -39,6 +39,7 @@ public sealed partial class Global : Component
 
     protected override void OnFrame()
     {
+        NetCenter.inst.Update();
         EventCenter.inst.Update();
     }
 

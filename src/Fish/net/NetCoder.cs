@@ -1,0 +1,100 @@
+using System.IO.Compression;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Fish;
+
+/// <summary>The codec of the game-server protocol (docs/protocol.md): frames, the keystream and inflation.</summary>
+public static partial class NetCoder
+{
+    public const int HeaderSize = 4;
+
+    /// <summary>The connection seed, from which every keystream starts; 0 until the handshake.</summary>
+    public static volatile uint seed;
+
+    static readonly byte[] uncompressBuffer = new byte[64 * 1024];
+
+    /// <summary>Writes a JSON text as one frame and returns the frame's length.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The frame does not fit; nothing was written.</exception>
+    public static int Encode(string text, byte[] buffer, int offset)
+    {
+        var body = buffer.AsSpan(offset + HeaderSize, Encoding.UTF8.GetByteCount(text));
+        return Seal(buffer, offset, Encoding.UTF8.GetBytes(text, body));
+    }
+
+    /// <summary>
+    /// Turns the server body at the start of <paramref name="buffer"/> into a message, or into null when it is a
+    /// fixed-layout message of a type that servers do not send. An undecodable body raises an exception.
+    /// </summary>
+    public static JObject? Decode(byte[] buffer, int length)
+    {
+        XorCodeing(buffer, 0, length);
+        ReadOnlySpan<byte> body = uncompressBuffer.AsSpan(0, Decompress(buffer, length));
+        return body.StartsWith(FixedLayoutMark)
+            ? DecodeFixedLayout(body)
+            : Json.ParseObject(Encoding.UTF8.GetString(body));
+    }
+
+    /// <summary>Inflates the zlib stream at the start of the array, up to 64 KiB, and returns the count.</summary>
+    public static int Decompress(byte[] buffer, int length)
+    {
+        using var inflater = new ZLibStream(new WholeBody(buffer, length), CompressionMode.Decompress);
+        return inflater.ReadAtLeast(uncompressBuffer, uncompressBuffer.Length, throwOnEndOfStream: false);
+    }
+
+    /// <summary>Scrambles a body in place, or unscrambles it: the operation is its own inverse.</summary>
+    public static void XorCodeing(byte[] buffer, int index, int length)
+    {
+        var state = seed + (uint)length;
+        foreach (ref var value in buffer.AsSpan(index, length))
+        {
+            state = (state * 1103515245 + 12345) >> 16 & 0x7fff;
+            // 255, not 256: the server's keystream does the same.
+            value ^= (byte)(state % 255);
+        }
+    }
+
+    /// <summary>Reads the header at the start of the array. No header is rejected, whatever its characters.</summary>
+    public static ushort DecodeNumber(byte[] buffer)
+    {
+        var value = 0;
+        for (var i = 0; i < HeaderSize; i++)
+            value = value * 16 + Ascii2Int(buffer[i]);
+        return (ushort)value;
+    }
+
+    public static void EncodeNumber(byte[] buffer, int offset, ushort value)
+    {
+        for (var i = 0; i < HeaderSize; i++)
+            buffer[offset + i] = Int2Ascii(value >> (12 - 4 * i) & 0xf);
+    }
+
+    public static int Ascii2Int(byte character) => (char)character switch
+    {
+        >= '0' and <= '9' => character - '0',
+        >= 'A' and <= 'Z' => character - 'A' + 10,
+        >= 'a' and <= 'z' => character - 'a' + 10,
+        _ => 0,
+    };
+
+    public static byte Int2Ascii(int digit) => (byte)(digit < 10 ? '0' + digit : 'a' + digit - 10);
+
+    /// <summary>Makes a frame of the plain body that stands behind the room for its header.</summary>
+    static int Seal(byte[] buffer, int offset, int bodyLength)
+    {
+        XorCodeing(buffer, offset + HeaderSize, bodyLength);
+        EncodeNumber(buffer, offset, (ushort)bodyLength);
+        return HeaderSize + bodyLength;
+    }
+
+    /// <summary>
+    /// The inflater takes the end of its input for the end of the zlib stream. It asks for more only while the stream
+    /// is unfinished, so a read past the body is the sign of one that was cut short.
+    /// </summary>
+    sealed class WholeBody(byte[] body, int length) : MemoryStream(body, 0, length, writable: false)
+    {
+        public override int Read(byte[] buffer, int offset, int count) => Position < Length
+            ? base.Read(buffer, offset, count)
+            : throw new InvalidDataException("The message body ends before its zlib stream does.");
+    }
+}
