@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+
+namespace Host.Content;
+
+/// <summary>
+/// The bundle files of one package that are on this device: delivered, built in or cached. A file counts only once its
+/// hash has been checked, and is checked again when its size or date changes.
+/// </summary>
+sealed class BundleStore(Package package, PackageOptions options)
+{
+    readonly ConcurrentDictionary<string, (long Size, DateTime Written)> verified = [];
+
+    /// <summary>The path of an intact copy, or null when the bundle has to be downloaded.</summary>
+    public string? Find(BundleInfo bundle) => Places(bundle).Find(path => IsIntact(path, bundle));
+
+    /// <summary>Hashes the bundles' files in the background, so that no frame has to.</summary>
+    public Task VerifyAhead(IEnumerable<BundleInfo> bundles)
+    {
+        (BundleInfo Bundle, string Path)[] files =
+            [.. bundles.SelectMany(Places, (bundle, path) => (bundle, path))];
+        return Task.Run(() => Parallel.ForEach(files, file => IsIntact(file.Path, file.Bundle)));
+    }
+
+    /// <summary>A fresh name for a file on its way into the cache, on the cache's own volume.</summary>
+    public string NewTempPath()
+    {
+        Directory.CreateDirectory(package.TempFolder);
+        return Path.Combine(package.TempFolder, Path.GetRandomFileName());
+    }
+
+    /// <summary>Moves a temporary file into the cache if it is the bundle, and removes it if not. For any thread.</summary>
+    public void Admit(string tempPath, BundleInfo bundle)
+    {
+        try
+        {
+            bundle.Verify(tempPath);
+            string path = CachePath(bundle);
+            if (IsIntact(path, bundle))
+                return;
+
+            Directory.CreateDirectory(package.BundleFolder);
+            File.Move(tempPath, path, overwrite: true);
+            verified[path] = StampOf(new FileInfo(path));
+        }
+        finally
+        {
+            File.Delete(tempPath);
+        }
+    }
+
+    public BundleArchive Open(BundleInfo bundle)
+    {
+        var file = new FileInfo(Find(bundle)
+            ?? throw new FileNotFoundException($"The bundle {bundle.Name} of {package.Name} has to be downloaded."));
+        if (bundle.Storage == BundleStorage.Plain)
+            return new BundleArchive(file.OpenRead());
+
+        IBundleDecryption decryption = options.Decryption
+            ?? throw new InvalidDataException($"The bundle {bundle.Name} needs a decryption service.");
+        if (bundle.Storage == BundleStorage.Stream)
+            return new BundleArchive(new BufferedStream(decryption.LoadFromStream(file), decryption.GetManagedReadBufferSize()));
+
+        FileStream stream = file.OpenRead();
+        stream.Position = decryption.LoadFromFileOffset(file);
+        return new BundleArchive(stream);
+    }
+
+    List<string> Places(BundleInfo bundle)
+    {
+        string name = bundle.FileName;
+        List<string> places = [];
+        if (options.Delivery?.QueryDeliveryFiles(package.Name, name) == true)
+            places.Add(options.Delivery.GetDeliveryFileInfo(package.Name, name).FullName);
+        if (options.Mode == PlayMode.Offline || options.BuiltIn?.QueryStreamingAssets(package.Name, name) == true)
+            places.Add(Path.Combine(options.BuiltInFolder, name));
+        places.Add(CachePath(bundle));
+        return places;
+    }
+
+    string CachePath(BundleInfo bundle) => Path.Combine(package.BundleFolder, bundle.FileName);
+
+    bool IsIntact(string path, BundleInfo bundle)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return false;
+        if (verified.TryGetValue(path, out (long, DateTime) stamp) && stamp == StampOf(file))
+            return true;
+
+        try
+        {
+            bundle.Verify(path);
+            verified[path] = StampOf(file);
+            return true;
+        }
+        catch (Exception error) when (ContentOperation.IsFailure(error))
+        {
+            // The file stays where it is until a sound download takes its place.
+            return false;
+        }
+    }
+
+    static (long, DateTime) StampOf(FileInfo file) => (file.Length, file.LastWriteTimeUtc);
+}

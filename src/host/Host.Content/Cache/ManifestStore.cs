@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace Host.Content;
+
+/// <summary>A folder with a package's version file and signed manifests: the cache's, or the built-in one.</summary>
+sealed class ManifestStore(string folder, string package, string publicKey)
+{
+    public string Folder => folder;
+
+    public string? ReadVersion()
+    {
+        string path = Path.Combine(folder, PackageFileNames.Version(package));
+        string? version = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+        return PlainName.IsValid(version) ? version : null;
+    }
+
+    public void WriteVersion(string version) => Write(PackageFileNames.Version(package), Encoding.UTF8.GetBytes(version));
+
+    public PackageManifest Read(string version) => PackageManifest.Open(
+        File.ReadAllBytes(Path.Combine(folder, PackageFileNames.Manifest(package, version))),
+        File.ReadAllBytes(Path.Combine(folder, PackageFileNames.Signature(package, version))),
+        publicKey,
+        package,
+        version);
+
+    /// <summary>The manifest of a version, or null when it is missing or damaged.</summary>
+    public PackageManifest? Find(string? version)
+    {
+        try
+        {
+            return version is null ? null : Read(version);
+        }
+        catch (Exception error) when (ContentOperation.IsFailure(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a manifest if its signature holds.</summary>
+    public PackageManifest Admit(string version, byte[] bytes, byte[] signature)
+    {
+        PackageManifest manifest = PackageManifest.Open(bytes, signature, publicKey, package, version);
+        Write(PackageFileNames.Signature(package, version), signature);
+        Write(PackageFileNames.Manifest(package, version), bytes);
+        return manifest;
+    }
+
+    void Write(string name, byte[] bytes) => AtomicFile.Write(Path.Combine(folder, name), bytes);
+}

@@ -1,0 +1,19 @@
+namespace Host.Content;
+
+/// <summary>The names of a package's files, the same on the content server, in the program and in the cache.</summary>
+public static class PackageFileNames
+{
+    public const string BundleExtension = ".bundle";
+
+    public static string Version(string package) => $"PackageManifest_{package}.version";
+
+    public static string Manifest(string package, string version) => Stem(package, version) + ".json";
+
+    public static string Signature(string package, string version) => Stem(package, version) + ".sig";
+
+    /// <summary>A bundle is named after its hash, so a name never stands for other bytes and can be cached for ever.</summary>
+    public static string Bundle(string sha256) => sha256 + BundleExtension;
+
+    static string Stem(string package, string version) =>
+        $"PackageManifest_{package}_{PlainName.Require(version, "version")}";
+}

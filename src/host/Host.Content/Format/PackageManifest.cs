@@ -1,0 +1,128 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Host.Content;
+
+/// <summary>One version of a package: its bundles, their hashes and the files in them.</summary>
+public sealed class PackageManifest
+{
+    const int Format = 1;
+
+    readonly Dictionary<string, BundleInfo> byName = [];
+    readonly Dictionary<string, BundleInfo> byFile = [];
+    readonly Dictionary<string, string> paths = [];
+
+    public PackageManifest(string package, string version, IReadOnlyList<BundleInfo> bundles, string? buildsOn = null)
+    {
+        Package = package;
+        BuildsOn = buildsOn;
+        Version = version;
+        Bundles = bundles;
+        foreach (BundleInfo bundle in bundles)
+        {
+            byName[bundle.Name] = bundle;
+            foreach (string file in bundle.Files)
+            {
+                byFile[file] = bundle;
+                paths[file] = file;
+                paths.TryAdd(Path.ChangeExtension(file, null), file);
+            }
+        }
+    }
+
+    public string Package { get; }
+    public string Version { get; }
+    public IReadOnlyList<BundleInfo> Bundles { get; }
+
+    /// <summary>The package in which files are looked for that this one refers to but lacks.</summary>
+    public string? BuildsOn { get; }
+
+    /// <summary>Reads a manifest, provided that it was signed with the key for exactly this package and version.</summary>
+    public static PackageManifest Open(byte[] bytes, byte[] signature, string publicKey, string package, string version)
+    {
+        string name = PackageFileNames.Manifest(package, version);
+        if (!ManifestSignature.IsValid(bytes, signature, publicKey))
+            throw new InvalidDataException($"The signature of {name} is not valid.");
+
+        PackageManifest manifest = Parse(bytes);
+        return manifest.Package == package && manifest.Version == version
+            ? manifest
+            : throw new InvalidDataException($"{name} is the manifest of {manifest.Package} {manifest.Version}.");
+    }
+
+    /// <summary>Reads a manifest without asking who wrote it; for the publisher's own tools.</summary>
+    public static PackageManifest Parse(byte[] bytes)
+    {
+        try
+        {
+            var root = Json.ParseObject(Encoding.UTF8.GetString(bytes));
+            if ((int?)root["format"] != Format)
+                throw new InvalidDataException("The manifest has a format that this program does not read.");
+
+            return new PackageManifest(
+                Text(root, "package"),
+                Text(root, "version"),
+                [.. Member(root, "bundles").Select(ParseBundle)],
+                (string?)root["buildsOn"]);
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidCastException)
+        {
+            throw new InvalidDataException($"The manifest is malformed: {error.Message}", error);
+        }
+    }
+
+    public byte[] ToBytes()
+    {
+        var root = new JObject
+        {
+            ["format"] = Format,
+            ["package"] = Package,
+            ["version"] = Version,
+            ["buildsOn"] = BuildsOn,
+            ["bundles"] = new JArray(Bundles.Select(bundle => new JObject
+            {
+                ["name"] = bundle.Name,
+                ["sha256"] = bundle.Sha256,
+                ["size"] = bundle.Size,
+                ["storage"] = bundle.Storage.ToString().ToLowerInvariant(),
+                ["tags"] = new JArray(bundle.Tags),
+                ["needs"] = new JArray(bundle.Needs),
+                ["files"] = new JArray(bundle.Files),
+            })),
+        };
+        return Encoding.UTF8.GetBytes(root.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>The file that a location names, with or without its extension or a "#part"; null when none.</summary>
+    public string? Resolve(string? location) => location is null
+        ? null
+        : paths.GetValueOrDefault(location.IndexOf('#') is >= 0 and var hash ? location[..hash] : location);
+
+    public BundleInfo? BundleOf(string? location) => Resolve(location) is { } path ? byFile[path] : null;
+
+    /// <summary>The given bundles and all that they need, however indirectly, each once.</summary>
+    public List<BundleInfo> WithNeeds(IEnumerable<BundleInfo> bundles)
+    {
+        var seen = new HashSet<string>();
+        List<BundleInfo> all = [.. bundles.Where(bundle => seen.Add(bundle.Name))];
+        for (int i = 0; i < all.Count; i++)
+            all.AddRange([.. all[i].Needs.Where(byName.ContainsKey).Where(seen.Add).Select(name => byName[name])]);
+        return all;
+    }
+
+    static BundleInfo ParseBundle(JToken bundle) => new(
+        Text(bundle, "name"),
+        PlainName.Require(Text(bundle, "sha256"), "bundle hash"),
+        (long)Member(bundle, "size"),
+        Enum.Parse<BundleStorage>(Text(bundle, "storage"), ignoreCase: true),
+        Texts(bundle, "tags"),
+        Texts(bundle, "needs"),
+        Texts(bundle, "files"));
+
+    static JToken Member(JToken owner, string name) => owner[name] ?? throw new JsonException($"\"{name}\" is missing.");
+
+    static string Text(JToken owner, string name) => Member(owner, name).ToString();
+
+    static string[] Texts(JToken owner, string name) => [.. Member(owner, name).Select(item => item.ToString())];
+}

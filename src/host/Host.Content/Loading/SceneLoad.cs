@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Host.Content;
+
+/// <summary>Brings a scene of a package onto the screen, and holds its assets until the next one takes its place.</summary>
+sealed class SceneLoad : ContentOperation
+{
+    static readonly DownloadLimits Limits = new(Concurrency: 10, Retries: 3, TimeoutSeconds: 60);
+
+    readonly Package package;
+    readonly string location;
+
+    public SceneLoad(Package package, string location)
+    {
+        (this.package, this.location) = (package, location);
+        Finished += succeeded =>
+        {
+            // Callers rarely wait for a scene, and would otherwise be left with the old one and no word why.
+            if (!succeeded)
+                Log.Error($"The scene {location} could not be loaded: {Error}");
+        };
+    }
+
+    protected override IEnumerator Run()
+    {
+        if (package.NeedsDownload(location))
+        {
+            BundleTransfer download = package.CreateLocationDownloader([location], Limits);
+            for (download.Begin(); !download.IsDone; Progress = download.Progress)
+                yield return null;
+            if (!download.Succeeded)
+                throw new IOException(download.Error);
+        }
+
+        ContentHandle<SceneFile> scene = package.Load<SceneFile>(location);
+        if (scene.Value is null)
+        {
+            scene.Release();
+            throw new InvalidDataException(scene.Error);
+        }
+
+        for (IPending swap = Scenes.Load(scene.Value); !swap.IsDone;)
+            yield return null;
+        Packages.State.Scene?.Release();
+        Packages.State.Scene = scene;
+    }
+}
