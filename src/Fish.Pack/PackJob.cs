@@ -1,0 +1,50 @@
+namespace Fish.Pack;
+
+/// <summary>One run of the tool: the packages as the steps have left them so far, and the mistakes found in them.</summary>
+public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> packages, TextWriter progress)
+{
+    readonly SortedSet<string> mistakes = new(StringComparer.Ordinal);
+
+    public PackOptions Options => options;
+
+    public IReadOnlyList<SourcePackage> Packages => packages;
+
+    public SourcePackage Base => packages.Single(package => package.Name == Game.BasePackageName);
+
+    public SourcePackage Fish => packages.Single(package => package.Name == Game.FishPackageName);
+
+    /// <summary>The manifests, from the publishing stage on.</summary>
+    public List<PackageManifest> Published { get; } = [];
+
+    public void Tell(string line) => progress.WriteLine(line);
+
+    /// <summary>Notes a mistake, which starts with its file and place, and goes on to find the others. For any thread.</summary>
+    public void Report(string mistake)
+    {
+        lock (mistakes)
+            mistakes.Add(mistake);
+    }
+
+    /// <summary>Does some work on one file, and notes what is wrong with the file instead of failing.</summary>
+    public void Try(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (ContentException mistake)
+        {
+            Report(mistake.Message);
+        }
+    }
+
+    public void StopAtMistakes()
+    {
+        if (mistakes.Count > 0)
+            throw new PackException(mistakes);
+    }
+}
+
+/// <summary>The content has mistakes, so nothing was published. The message lists them, one a line.</summary>
+public sealed class PackException(IReadOnlyCollection<string> mistakes)
+    : Exception($"{string.Join('\n', mistakes)}\nNothing was published: {mistakes.Count} mistake(s) in the content.");

@@ -1,0 +1,73 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using IOPath = System.IO.Path;
+
+namespace Fish.Pack;
+
+/// <summary>A package's files on their way from the source folder into bundles. Each folder becomes one bundle.</summary>
+public sealed class SourcePackage : IAssetFiles
+{
+    readonly Dictionary<string, FolderRules> rules = [];
+
+    public SourcePackage(string sourceFolder, string name)
+    {
+        Name = name;
+        string folder = IOPath.Combine(sourceFolder, name);
+        foreach (string file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [])
+        {
+            string location = IOPath.GetRelativePath(folder, file).Replace(IOPath.DirectorySeparatorChar, '/');
+            if (!location.Split('/').Any(segment => segment.StartsWith('.')))
+                Files[location] = File.ReadAllBytes(file);
+        }
+    }
+
+    public string Name { get; }
+
+    /// <summary>By location. Steps add, replace and remove them.</summary>
+    public SortedDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Which file refers to which other of this package, as far as checking has found.</summary>
+    public HashSet<(string From, string To)> References { get; } = [];
+
+    public static string FolderOf(string location) => location[..Math.Max(0, location.LastIndexOf('/'))];
+
+    public bool Exists(string path) => Files.ContainsKey(path);
+
+    public byte[] Read(string path) => Files[path];
+
+    public string ReadText(string path) => new TextAsset(Files[path]).Text;
+
+    public JObject ReadJson(string path)
+    {
+        try
+        {
+            return Json.ParseObject(ReadText(path));
+        }
+        catch (JsonReaderException error)
+        {
+            throw new ContentException($"{path}({error.LineNumber},{error.LinePosition})", error.Message);
+        }
+    }
+
+    public void WriteText(string path, string text) => Files[path] = Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\n"));
+
+    /// <summary>The locations with that ending, as they are now.</summary>
+    public string[] Ending(string suffix) => [.. Files.Keys.Where(path => path.EndsWith(suffix, StringComparison.Ordinal))];
+
+    /// <summary>A rule as the nearest "bundle.json" that has it gives it; null when none does.</summary>
+    public T? Rule<T>(string folder, Func<FolderRules, T?> pick) =>
+        rules.TryGetValue(folder, out FolderRules? own) && pick(own) is { } value ? value
+        : folder.Length > 0 ? Rule(FolderOf(folder), pick)
+        : default;
+
+    internal void ReadRules(PackJob job)
+    {
+        var library = new AssetLibrary(this);
+        foreach (string path in Files.Keys.Where(path => IOPath.GetFileName(path) == FolderRules.FileName).ToArray())
+        {
+            job.Try(() => rules[FolderOf(path)] = library.Load<FolderRules>(path));
+            Files.Remove(path);
+        }
+    }
+}

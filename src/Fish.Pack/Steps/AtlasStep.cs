@@ -1,0 +1,92 @@
+using Newtonsoft.Json.Linq;
+
+namespace Fish.Pack;
+
+/// <summary>
+/// Packs the sprites of each folder marked "atlas" into shared pages, so that they draw in one call. A sprite keeps its
+/// location: its image gives way to a note in its side-car that says where on which page it is.
+/// </summary>
+sealed class AtlasStep : PackStep
+{
+    const int PageSide = 2048;
+    const int LargestSprite = 1024;
+    const int Margin = 2;
+
+    // An image with one of these in its side-car is sampled in a way of its own, which a shared page cannot give it.
+    static readonly string[] OwnSampling = ["filter", "wrap", "mipmaps"];
+
+    public override PackStage Stage => PackStage.Gather;
+
+    public override string Title => "Packing atlases";
+
+    public override void Run(PackJob job)
+    {
+        foreach (SourcePackage package in job.Packages)
+        {
+            foreach (IGrouping<string, string> folder in package.Ending(".png").GroupBy(SourcePackage.FolderOf))
+            {
+                if (package.Rule(folder.Key, rules => rules.Atlas) == true)
+                    job.Try(() => PackFolder(package, folder.Key, folder));
+            }
+        }
+    }
+
+    static void PackFolder(SourcePackage package, string folder, IEnumerable<string> images)
+    {
+        var waiting = new Queue<Entry>(images.Select(path => Read(package, path))
+            .Where(entry => Math.Max(entry.Image.Width, entry.Image.Height) <= LargestSprite)
+            .Where(entry => !OwnSampling.Any(entry.SideCar.ContainsKey))
+            .OrderByDescending(entry => entry.Image.Height));
+        for (int number = 0; waiting.Count > 0; number++)
+            WritePage(package, $"{folder}/atlas~{number}.png".TrimStart('/'), FillPage(waiting));
+    }
+
+    static Entry Read(SourcePackage package, string path) => new(
+        path,
+        Pixels.Decode(package.Read(path)) ?? throw new ContentException(path, "it is not an image"),
+        package.Exists(path + ".json") ? package.ReadJson(path + ".json") : []);
+
+    // Rows, tallest sprites first.
+    static List<(Entry Entry, int X, int Y)> FillPage(Queue<Entry> waiting)
+    {
+        List<(Entry, int, int)> placed = [];
+        (int x, int y, int rowHeight) = (0, 0, 0);
+        while (waiting.TryPeek(out Entry? next))
+        {
+            (int width, int height) = (next.Image.Width + 2 * Margin, next.Image.Height + 2 * Margin);
+            if (x + width > PageSide)
+                (x, y, rowHeight) = (0, y + rowHeight, 0);
+            if (y + height > PageSide)
+                break;
+
+            placed.Add((waiting.Dequeue(), x + Margin, y + Margin));
+            (x, rowHeight) = (x + width, Math.Max(rowHeight, height));
+        }
+
+        return placed;
+    }
+
+    static void WritePage(SourcePackage package, string pagePath, List<(Entry Entry, int X, int Y)> placed)
+    {
+        var page = new Pixels(
+            placed.Max(place => place.X + place.Entry.Image.Width) + Margin,
+            placed.Max(place => place.Y + place.Entry.Image.Height) + Margin);
+        foreach (((string path, Pixels image, JObject sideCar), int x, int y) in placed)
+        {
+            page.Paste(image, x, y, Margin);
+            sideCar["atlas"] = new JObject
+            {
+                ["page"] = pagePath,
+                ["rect"] = new JArray(x, y, image.Width, image.Height),
+                ["offset"] = new JArray(0, 0),
+                ["size"] = new JArray(image.Width, image.Height),
+            };
+            package.Files.Remove(path);
+            package.WriteText(path + ".json", sideCar.ToString());
+        }
+
+        package.Files[pagePath] = page.EncodePng();
+    }
+
+    sealed record Entry(string Path, Pixels Image, JObject SideCar);
+}
