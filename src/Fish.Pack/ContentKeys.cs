@@ -31,13 +31,8 @@ public sealed class ContentKeys(string privateKey, byte bundleKey)
             return Read(path);
 
         ContentKeys keys = Create();
-        var ownerOnly = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            ownerOnly.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        new FileInfo(path).Directory?.Create();
-        using var writer = new StreamWriter(path, ownerOnly);
-        writer.WriteLine(new JObject { ["privateKey"] = keys.PrivateKey, ["bundleKey"] = keys.BundleKey });
+        var file = new JObject { ["privateKey"] = keys.PrivateKey, ["bundleKey"] = keys.BundleKey };
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(file + "\n"), ownerOnly: true);
         return keys;
     }
 

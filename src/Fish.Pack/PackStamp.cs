@@ -37,6 +37,7 @@ sealed class PackStamp
     /// <summary>The published version, when the inputs are the same as then and the output is as it was left.</summary>
     public string? FindVersion() => options.ShipInto is null
         && File.Exists(StampPath)
+        && Directory.Exists(options.PackageFolder)
         && File.ReadAllLines(StampPath) is [var stamped, var version, var output]
         && stamped == inputs
         && output == DescribeOutput()
@@ -47,7 +48,7 @@ sealed class PackStamp
         File.WriteAllLines(StampPath, [inputs, published[0].Version, DescribeOutput()]);
 
     string DescribeOutput() => BundleInfo.HashOf(Encoding.UTF8.GetBytes(string.Concat(
-        Directory.CreateDirectory(options.PackageFolder).GetFiles()
+        new DirectoryInfo(options.PackageFolder).GetFiles()
             .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}\n").Order(StringComparer.Ordinal))));
 
     IEnumerable<string?> OtherInputs() =>

@@ -1,0 +1,118 @@
+using Fish.Pack;
+using Host.Content;
+
+namespace Fish.Tests.Packing;
+
+public sealed class PackerTests : IDisposable
+{
+    const string Fishes = "FishPackage/Assets/Fishes/Fish/";
+
+    readonly TempFolder folder = new();
+    readonly ContentKeys keys = ContentKeys.Create();
+    readonly StringWriter progress = new();
+
+    public PackerTests()
+    {
+        Write(Fishes + "shark.prefab", """{ "children": [{ "template": "Assets/Shared/fin" }] }""");
+        Write("FishPackage/Assets/Shared/fin.prefab", "{}");
+        Write("FishPackage/Assets/Shared/bundle.json", """{ "tags": ["rare"], "storage": "Stream", "builtIn": true }""");
+        Write("FishPackage/Assets/Art/red.svg", Square("#f00"));
+    }
+
+    PackOptions Options => new(folder["source"], folder["cdn"], keys);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void The_same_source_gives_the_same_bytes_and_a_change_renames_only_its_bundle()
+    {
+        var first = Pack(Options);
+        Assert.Equal(first.ToBytes(), Pack(Options with { Output = folder["elsewhere"] }).ToBytes());
+
+        Write("FishPackage/Assets/Art/red.svg", Square("#e00"));
+        var second = Pack(Options);
+
+        Assert.NotEqual(first.Version, second.Version);
+        Assert.Equal("Assets/Art", second.Bundles.ExceptBy(first.Bundles.Select(b => b.FileName), b => b.FileName).Single().Name);
+    }
+
+    [Fact]
+    public void A_repeat_is_skipped_unless_the_output_was_touched()
+    {
+        var bundle = System.IO.Path.Combine(Options.PackageFolder, Pack(Options).Bundles[0].FileName);
+        Pack(Options);
+        Assert.Contains("up to date", progress.ToString());
+
+        File.Delete(bundle);
+        Pack(Options);
+        Assert.True(File.Exists(bundle));
+    }
+
+    [Fact]
+    public void A_change_in_the_base_package_moves_the_game_package_to_a_new_version()
+    {
+        var before = Pack(Options).Version;
+        Write("BasePackage/Assets/note.txt", "new");
+
+        Assert.NotEqual(before, Pack(Options).Version);
+    }
+
+    [Fact]
+    public void A_published_version_cannot_be_given_other_content()
+    {
+        Pack(Options with { Version = "1.0" });
+        Write(Fishes + "ray.prefab", "{}");
+
+        Assert.Contains("choose a new one", Assert.Throws<InvalidDataException>(() => Pack(Options with { Version = "1.0" })).Message);
+    }
+
+    [Fact]
+    public void A_bundle_has_its_folder_s_rules_and_needs_what_its_files_refer_to()
+    {
+        var manifest = Pack(Options with { ShipInto = folder["program"] });
+        var shared = manifest.BundleOf("Assets/Shared/fin")!;
+
+        Assert.Equal(["Assets/Shared"], manifest.BundleOf("Assets/Fishes/Fish/shark")!.Needs);
+        Assert.Equal(("rare", BundleStorage.Stream), (shared.Tags.Single(), shared.Storage));
+
+        using var world = new TestWorld();
+        world.Files.Mount(folder["program/BuiltIn"]);
+        Assert.Equal([shared], manifest.Bundles.Where(bundle => StreamingAssetsHelper.FileExists("any", bundle.FileName)));
+        shared.Verify(folder[$"program/{StreamingAssetsDefine.RootFolderName}/{shared.FileName}"]);
+    }
+
+    [Theory]
+    [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31) at components[0].type")]
+    [InlineData(Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
+    [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
+    [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", "bad.svg(2,")]
+    [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", "bundle.json(1,18) at storage")]
+    [InlineData("BasePackage/Assets/bad.json", "{\n,", "bad.json(2,")]
+    public void A_mistake_is_named_with_its_place_and_nothing_is_published(string path, string text, string expected)
+    {
+        Write(path, text);
+
+        Assert.Contains(expected, Assert.Throws<PackException>(() => Pack(Options)).Message);
+        Assert.False(Directory.Exists(Options.Output));
+    }
+
+    [Fact]
+    public void The_sample_packs_and_opens()
+    {
+        using var world = new TestWorld();
+        TestContent.InstallSample(world);
+
+        Assert.Equal(0, Res.GetNeedDownloadTotalSize(Game.FishPackageName));
+    }
+
+    static string Square(string colour) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="6"><rect width="4" height="6" fill="{colour}"/></svg>""";
+
+    void Write(string path, string text) => folder.Write("source/" + path, text);
+
+    PackageManifest Pack(PackOptions options)
+    {
+        var name = PackageFileNames.Manifest(Game.FishPackageName, Packer.Run(options, progress));
+        return PackageManifest.Parse(File.ReadAllBytes(System.IO.Path.Combine(options.PackageFolder, name)));
+    }
+}
