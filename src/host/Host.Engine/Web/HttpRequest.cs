@@ -70,6 +70,9 @@ public sealed class HttpRequest : IPending, IDisposable
     /// <summary>What went wrong, or empty. It never holds the address's path or query, which may carry secrets.</summary>
     public string Error { get; private set; } = "";
 
+    /// <summary>Whether it failed because its file could not be written, which no other server would mend.</summary>
+    public bool CouldNotSave => IsDone && transfer is { CouldNotSave: true };
+
     /// <summary>0 while there is no response.</summary>
     public int StatusCode => (int)(response?.StatusCode ?? 0);
 

@@ -15,6 +15,7 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
     readonly Lock gate = new();
     Stream? target;
     bool isClosed;
+    volatile bool isWriting;
 
     long receivedBytes;
     long expectedBytes;
@@ -31,6 +32,9 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
 
     /// <summary>Null while it runs.</summary>
     public Ending? Outcome => outcome;
+
+    /// <summary>Whether it ended in the middle of opening or writing its target.</summary>
+    public bool CouldNotSave => outcome is not null && isWriting;
 
     public void Start(HttpTraffic traffic, HttpMethod method, string url, HttpContent? content)
     {
@@ -68,6 +72,7 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
             using var answer = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, closing.Token);
             Volatile.Write(ref expectedBytes, answer.Content.Headers.ContentLength ?? 0);
             var memory = Open(answer) as MemoryStream;
+            isWriting = false;
             response = answer;
 
             await using var body = await answer.Content.ReadAsStreamAsync(closing.Token);
@@ -102,6 +107,7 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
             if (savePath is null || !answer.IsSuccessStatusCode)
                 return target = new MemoryStream();
 
+            isWriting = true;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(savePath))!);
             // Unbuffered, so that a full disk fails a write here and never the closing on the main thread.
             target = new FileStream(savePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
@@ -118,7 +124,9 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(isClosed, this);
+            isWriting = true;
             target!.Write(bytes);
+            isWriting = false;
         }
         Interlocked.Add(ref receivedBytes, bytes.Length);
     }
