@@ -5,8 +5,10 @@ sealed class CheckWorld : IDisposable
 {
     readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("fish-pack-");
 
-    public CheckWorld(PackOptions options) =>
-        World = new World(new Devices(), dataFolder.FullName, new FolderFiles(options.BuiltIn ?? dataFolder.FullName));
+    public CheckWorld(PackOptions options) => World = new World(
+        new Devices().Set<IImageCodec>(new SkiaImageCodec()),
+        dataFolder.FullName,
+        new FolderFiles(options.BuiltIn ?? dataFolder.FullName));
 
     public World World { get; }
 

@@ -12,6 +12,8 @@ sealed class AtlasStep : PackStep
     const int LargestSprite = 1024;
     const int Margin = 2;
 
+    static readonly SkiaImageCodec Codec = new();
+
     // An image with one of these in its side-car is sampled in a way of its own, which a shared page cannot give it.
     static readonly string[] OwnSampling = ["filter", "wrap", "mipmaps"];
 
@@ -35,16 +37,24 @@ sealed class AtlasStep : PackStep
     {
         var waiting = new Queue<Entry>(images.Select(path => Read(package, path))
             .Where(entry => Math.Max(entry.Image.Width, entry.Image.Height) <= LargestSprite)
-            .Where(entry => !OwnSampling.Any(entry.SideCar.ContainsKey))
+            .Where(entry => !OwnSampling.Any(key => entry.SideCar.GetValue(key, StringComparison.OrdinalIgnoreCase) is not null))
             .OrderByDescending(entry => entry.Image.Height));
         for (int number = 0; waiting.Count > 0; number++)
             WritePage(package, $"{folder}/atlas~{number}.png".TrimStart('/'), FillPage(waiting));
     }
 
-    static Entry Read(SourcePackage package, string path) => new(
-        path,
-        Pixels.Decode(package.Read(path)) ?? throw new ContentException(path, "it is not an image"),
-        package.Exists(path + ".json") ? package.ReadJson(path + ".json") : []);
+    static Entry Read(SourcePackage package, string path)
+    {
+        JObject sideCar = package.Exists(path + ".json") ? package.ReadJson(path + ".json") : [];
+        try
+        {
+            return new Entry(path, Codec.Decode(package.Read(path)), sideCar);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new ContentException(path, error.Message, error);
+        }
+    }
 
     // Rows, tallest sprites first.
     static List<(Entry Entry, int X, int Y)> FillPage(Queue<Entry> waiting)
@@ -68,12 +78,12 @@ sealed class AtlasStep : PackStep
 
     static void WritePage(SourcePackage package, string pagePath, List<(Entry Entry, int X, int Y)> placed)
     {
-        var page = new Pixels(
+        var page = new Bitmap(
             placed.Max(place => place.X + place.Entry.Image.Width) + Margin,
             placed.Max(place => place.Y + place.Entry.Image.Height) + Margin);
-        foreach (((string path, Pixels image, JObject sideCar), int x, int y) in placed)
+        foreach (((string path, Bitmap image, JObject sideCar), int x, int y) in placed)
         {
-            page.Paste(image, x, y, Margin);
+            Paste(page, image, x, page.Height - y - image.Height);
             sideCar["atlas"] = new JObject
             {
                 ["page"] = pagePath,
@@ -85,8 +95,18 @@ sealed class AtlasStep : PackStep
             package.WriteText(path + ".json", sideCar.ToString());
         }
 
-        package.Files[pagePath] = page.EncodePng();
+        package.Files[pagePath] = Codec.EncodePng(page);
     }
 
-    sealed record Entry(string Path, Pixels Image, JObject SideCar);
+    // The edge pixels are repeated into the margin, so that filtering never meets a neighbour.
+    static void Paste(Bitmap page, Bitmap image, int left, int bottom)
+    {
+        for (int y = -Margin; y < image.Height + Margin; y++)
+        {
+            for (int x = -Margin; x < image.Width + Margin; x++)
+                page[left + x, bottom + y] = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
+        }
+    }
+
+    sealed record Entry(string Path, Bitmap Image, JObject SideCar);
 }

@@ -44,9 +44,8 @@ sealed class SvgStep : PackStep
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.DrawPicture(picture);
-        var pixels = Pixels.Of(bitmap);
-        pixels.SpreadColours();
-        return pixels.EncodePng();
+        using SKData file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return file.ToArray();
     }
 
     static SKPicture Parse(SKSvg svg, string path, byte[] drawing)

@@ -25,7 +25,7 @@ public static class PackedSample
         string[] arguments =
         [
             Repository.PathOf($"artifacts/bin/Fish.Pack/{configuration}/Fish.Pack.dll"), "build", options.Source, options.Output,
-            "--keys", keyFile, "--built-in", BuiltInAssets, .. File.Exists(scripts) ? new[] { "--scripts", scripts } : [],
+            "--keys", keyFile, "--built-in", BuiltInAssets, "--scripts", scripts,
         ];
         using var tool = Process.Start(
             new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;

@@ -26,7 +26,10 @@ public sealed class PackageManifest
             {
                 byFile[file] = bundle;
                 paths[file] = file;
-                paths.TryAdd(Path.ChangeExtension(file, null), file);
+
+                // Every extension may go: a sprite in an atlas is "X.png.json", and is asked for as "X.png" or "X".
+                for (string name = file; Path.HasExtension(name);)
+                    paths.TryAdd(name = Path.ChangeExtension(name, null), file);
             }
         }
     }
