@@ -21,7 +21,7 @@ public class TestWorld : IDisposable
     protected TestWorld(Action<Devices> plugIn)
     {
         StaticState.Restore();
-        var devices = new Devices().Set<TimeProvider>(Clock).Set(new Random(1));
+        var devices = new Devices().Set<TimeProvider>(Clock).Set(new Random(1)).Set<IGlyphDevice>(new BlockGlyphs());
         plugIn(devices);
         World = new World(devices, Folder.Sub("data"), Files);
         foreach (var assembly in StaticState.Framework.Append(GetType().Assembly))

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Host.Engine;
 
@@ -35,16 +34,6 @@ public sealed class Routine : IPending
         while (stack.TryPop(out var body))
             Guard.Run(static body => (body as IDisposable)?.Dispose(), body);
         (awaited, Owner) = (null, null);
-    }
-
-    /// <summary>Ends it if it is in that assembly's code, of which not even the <c>finally</c> blocks run.</summary>
-    internal void Retire(Assembly assembly)
-    {
-        if (!stack.Any(body => body.GetType().Assembly == assembly))
-            return;
-        if (!stepping)
-            stack.Clear();
-        Stop();
     }
 
     internal void Resume(bool atEndOfFrame)
