@@ -24,7 +24,7 @@ public sealed class ILRBehaviour : Component
         ClassName = className;
         _isInit = true;
         if (ILRManager.IsValid)
-            ILRManager.Instance?.CreateHotBehaviour(this, className);
+            Singletons.Find<ILRManager>()?.CreateHotBehaviour(this, className);
     }
 
     [ScriptCallable]
@@ -61,6 +61,6 @@ public sealed class ILRBehaviour : Component
     protected override void OnDestroy()
     {
         if (_isInit && ILRManager.IsValid)
-            ILRManager.Instance?.DestroyHotBehaviour(this);
+            Singletons.Find<ILRManager>()?.DestroyHotBehaviour(this);
     }
 }

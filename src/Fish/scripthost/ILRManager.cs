@@ -3,7 +3,7 @@ using Host.Scripting;
 namespace Fish;
 
 /// <summary>The script host: loads the hot-update scripts, starts them and calls their entries.</summary>
-public sealed partial class ILRManager
+public sealed partial class ILRManager : Singleton<ILRManager>
 {
     const string EntryType = "HotGame.Main";
 
@@ -16,8 +16,6 @@ public sealed partial class ILRManager
     IStaticMethod? _loadScene;
     IStaticMethod? _setVemraDefine;
     IStaticMethod? _getMultiplyBase;
-
-    public static ILRManager? Instance { get; private set; }
 
     /// <summary>Whether there is a host that script-backed components may talk to.</summary>
     [ScriptCallable]
@@ -77,15 +75,11 @@ public sealed partial class ILRManager
 
     public void LoadScene(string sceneName, string groupName) => Started(_loadScene).Invoke(sceneName, groupName);
 
-    public void OnCreate(object? parameter) => (Instance, IsValid) = (this, true);
+    protected override void OnCreate(object? parameter) => IsValid = true;
 
-    public void OnUpdate() => _updateFun?.Invoke();
+    protected override void OnUpdate() => _updateFun?.Invoke();
 
-    public void OnDestroy()
-    {
-        StopGame();
-        Instance = null;
-    }
+    protected override void OnDestroy() => StopGame();
 
     void ResolveEntries(ScriptDomain domain)
     {

@@ -21,6 +21,7 @@ public sealed class IAsyncStateMachineAdapter : CrossBindingAdaptor
 
         public void MoveNext() => _MoveNext.Invoke(ILInstance);
 
-        public void SetStateMachine(IAsyncStateMachine stateMachine) => _SetStateMachine.Invoke(ILInstance, stateMachine);
+        public void SetStateMachine(IAsyncStateMachine stateMachine) =>
+            _SetStateMachine.Invoke(ILInstance, stateMachine);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Host.Engine;
 
@@ -34,6 +35,16 @@ public sealed class Routine : IPending
         while (stack.TryPop(out var body))
             Guard.Run(static body => (body as IDisposable)?.Dispose(), body);
         (awaited, Owner) = (null, null);
+    }
+
+    /// <summary>Ends it if it is in that assembly's code, of which not even the <c>finally</c> blocks run.</summary>
+    internal void Retire(Assembly assembly)
+    {
+        if (!stack.Any(body => body.GetType().Assembly == assembly))
+            return;
+        if (!stepping)
+            stack.Clear();
+        Stop();
     }
 
     internal void Resume(bool atEndOfFrame)

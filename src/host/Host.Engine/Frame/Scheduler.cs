@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Host.Engine;
 
@@ -40,6 +41,15 @@ sealed class Scheduler
     {
         for (var i = 0; i < routines.Count; i++)
             routines[i].Stop();
+    }
+
+    /// <summary>Drops the calls and routines that would run an assembly's code, whoever owns them.</summary>
+    public void Retire(Assembly assembly)
+    {
+        foreach (var call in calls)
+            call.IsOver |= call.Action.Method.Module.Assembly == assembly;
+        for (var i = 0; i < routines.Count; i++)
+            routines[i].Retire(assembly);
     }
 
     public void Run()

@@ -11,12 +11,13 @@ public static class ComponentTypes
     public static void Add(Assembly assembly) => Known.Add(assembly);
 
     /// <summary>
-    /// Forgets an assembly that is about to be unloaded, and takes its components off their objects without giving
-    /// them another callback.
+    /// Forgets an assembly that is about to be unloaded, drops its routines and delayed calls, and takes its
+    /// components off their objects, all without running its code.
     /// </summary>
     public static void Retire(Assembly assembly)
     {
         Known.ByAssembly.RemoveAll(entry => entry.Assembly == assembly);
+        World.Current.Scheduler.Retire(assembly);
 
         var components = new List<Component>();
         foreach (var root in World.Current.Graph.Roots)

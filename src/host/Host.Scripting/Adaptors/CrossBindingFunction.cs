@@ -10,7 +10,8 @@ public sealed class CrossBindingFunction(string name, int? parameterCount)
 
     public object? Invoke(ScriptObject target, params object?[] arguments)
     {
-        method ??= target.FindMethod(name, parameterCount) ?? throw new MissingMethodException(target.Type.FullName, name);
+        method ??= target.FindMethod(name, parameterCount)
+            ?? throw new MissingMethodException(target.Type.FullName, name);
         return method.Call(target.Instance, arguments);
     }
 }

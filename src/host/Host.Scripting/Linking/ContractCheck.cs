@@ -71,7 +71,8 @@ sealed class ContractCheck(ScriptContract contract, ModuleDefinition scripts)
 
     // A delegate's own methods are the runtime's, and an override is as open as what it overrides.
     bool IsOpen(MethodDefinition method) =>
-        method.IsRuntime || contract.AllowsMember(Keys.Of(method)) || !contract.IsFramework(AssemblyOf(method.DeclaringType))
+        method.IsRuntime || contract.AllowsMember(Keys.Of(method))
+        || !contract.IsFramework(AssemblyOf(method.DeclaringType))
         || (method.GetBaseMethod() is var overridden && overridden != method && IsOpen(overridden));
 
     string SignatureOf(TypeReference callback)
@@ -96,7 +97,8 @@ sealed class ContractCheck(ScriptContract contract, ModuleDefinition scripts)
     });
 
     static bool IsDelegateConstructor(MemberReference member) =>
-        member is MethodReference { Name: ".ctor", Parameters: [_, { ParameterType.MetadataType: MetadataType.IntPtr }] }
+        member is MethodReference { Name: ".ctor", Parameters: [_, var second] }
+        && second.ParameterType.MetadataType == MetadataType.IntPtr
         && member.DeclaringType.Resolve()?.BaseType?.FullName == typeof(MulticastDelegate).FullName;
 
     static string AssemblyOf(TypeReference type) =>

@@ -13,7 +13,10 @@ sealed class ProgramAssemblies : IAssemblyResolver
     public AssemblyDefinition Resolve(AssemblyNameReference name)
     {
         if (!opened.TryGetValue(name.Name, out var assembly))
-            opened[name.Name] = assembly = AssemblyDefinition.ReadAssembly(FileOf(name), new() { AssemblyResolver = this });
+        {
+            assembly = AssemblyDefinition.ReadAssembly(FileOf(name), new() { AssemblyResolver = this });
+            opened.Add(name.Name, assembly);
+        }
         return assembly;
     }
 

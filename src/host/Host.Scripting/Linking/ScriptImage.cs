@@ -5,7 +5,7 @@ using Mono.Cecil.Cil;
 
 namespace Host.Scripting;
 
-/// <summary>A script assembly that was read but is not running yet, so that it can still be checked and changed.</summary>
+/// <summary>A script assembly that is not running yet, so that it can still be checked and changed.</summary>
 sealed class ScriptImage : IDisposable
 {
     readonly ProgramAssemblies resolver = new();
