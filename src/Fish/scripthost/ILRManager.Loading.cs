@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Host.Content;
 using Host.Scripting;
 
 namespace Fish;
@@ -16,7 +17,12 @@ public sealed partial class ILRManager
     public byte[] LoadGameDataDebugBytes() =>
         LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataDebugFileName}");
 
-    public byte[] LoadAsset(string location) => World.Current.BuiltIn.Load<TextAsset>(location).Bytes;
+    /// <summary>The package gives out nothing from a bundle that does not match its signed manifest.</summary>
+    public byte[] LoadAsset(string location)
+    {
+        using var handle = Packages.Get(Game.BasePackageName).LoadRaw(location);
+        return handle.Value ?? throw new ScriptException($"The scripts cannot be read: {handle.Error}");
+    }
 
     [MemberNotNull(nameof(ILRDomain))]
     void Load(byte[] code, byte[]? symbols)

@@ -1,3 +1,4 @@
+using Host.Content;
 using Host.Scripting;
 using Newtonsoft.Json.Linq;
 
@@ -19,7 +20,11 @@ public static partial class ILRRegister
         .Signature<Action<List<object>>>()
         .Signature<Action<object[]>>()
         .Signature<Action<ScriptObject>>()
+        .Signature<Action<SpawnHandle>>()
+        .Signature<Action<ContentHandle>>()
+        .Signature<Action<ContentOperation>>()
         .Signature<Action<SceneObject>>()
+        .Signature<Action<PointerEvent>>()
         .Signature<Action<int, string>>()
         .Signature<Action<Vector2>>()
         .Signature<Action<int, int, long, long>>()

@@ -15,6 +15,7 @@ public sealed class ContractTests : TestWorld
     [InlineData("ILRBehaviour b = null; b.Enabled = b.ToString() == typeof(ILRManager).Name;")]
     [InlineData("new[] { 1.5m }.Select(x => (x, x)).OrderBy(p => p.Item1).ToList().ForEach(p => { });")]
     [InlineData("Guard.Run(() => { }); Guard.Run(x => { }, 1f); Guard.Run(x => { }, new S());")]
+    [InlineData("((BehaviourEvent)null).OnDragCallback += pointer => { };")]
     [InlineData("Action<decimal> own = x => { }; own(1); Guard.Run<byte>(null, 1);")]
     public void Bound_members_registered_callbacks_and_everything_outside_the_framework_pass(string statements) =>
         Link($"class S {{ void Run() {{ {statements} }} }}");
@@ -23,6 +24,7 @@ public sealed class ContractTests : TestWorld
     [InlineData("new ILRManager();", "Fish.ILRManager::.ctor()")]
     [InlineData("_ = ((ILRManager)null).MultiplyBase;", "Fish.ILRManager::get_MultiplyBase()")]
     [InlineData("Action<object> a = ILRRegister.DLog;", "Fish.ILRRegister::DLog(Object)")]
+    [InlineData("((BehaviourEvent)null).OnSubmitCallback = null;", "Fish.BehaviourEvent::OnSubmitCallback")]
     [InlineData("Guard.Run(x => { }, 1m);", "System.Action`1<System.Decimal>")]
     [InlineData("Log.Written += (level, text) => { };", "System.Action`2<Host.Engine.LogLevel,System.String>")]
     public void What_the_contract_leaves_out_is_refused_by_name(string statements, string name)

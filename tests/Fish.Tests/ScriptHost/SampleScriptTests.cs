@@ -1,23 +1,18 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
-using Host.Scripting;
 
 namespace Fish.Tests.ScriptHost;
 
 public sealed class SampleScriptTests : ScriptWorld
 {
-    static readonly string Output = Repository.PathOf($"{ILRDefine.StrScriptAssembliesDir}/release/Game");
-
-    static CompiledScripts Sample => new(File.ReadAllBytes($"{Output}.dll"), File.ReadAllBytes($"{Output}.pdb"));
-
     [Fact]
-    public void The_sample_keeps_the_contract()
+    public void The_sample_keeps_the_contract_and_starts_from_its_package()
     {
-        using var domain = new ScriptDomain("Fish", "MeshEffects.RunTime");
-        domain.LoadAssembly(new MemoryStream(Sample.Code));
-        ILRRegister.Register(domain);
+        TestContent.InstallSample(this);
 
-        Assert.NotEmpty(domain.LoadedTypes);
+        Assert.True(Singletons.Create<ILRManager>().StartGame());
+        Step(3);
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]
@@ -38,10 +33,14 @@ public sealed class SampleScriptTests : ScriptWorld
     [InlineData(false)]
     public void Each_old_context_is_collected(bool realSample)
     {
-        var scripts = realSample ? Sample : Probes();
+        if (realSample)
+            TestContent.InstallSample(this);
+        else
+            Install(Probes());
+
         for (var round = 0; round < 4; round++)
         {
-            var context = RunAndDispose(scripts, withSymbols: round % 2 == 1);
+            var context = RunAndDispose(withSymbols: round % 2 == 1);
             for (var attempt = 0; attempt < 50 && context.IsAlive; attempt++)
             {
                 Step();
@@ -55,9 +54,9 @@ public sealed class SampleScriptTests : ScriptWorld
 
     // A method of its own, so that no local of the test keeps the scripts alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    WeakReference RunAndDispose(CompiledScripts scripts, bool withSymbols)
+    WeakReference RunAndDispose(bool withSymbols)
     {
-        var host = HostOf(scripts);
+        var host = Singletons.Create<ILRManager>();
         if (withSymbols)
             host.LoadGameDataWithDebug();
         Assert.True(host.StartGame());

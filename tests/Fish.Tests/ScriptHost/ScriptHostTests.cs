@@ -92,6 +92,20 @@ public sealed class ScriptHostTests : ScriptWorld
     }
 
     [Fact]
+    public void Scripts_from_a_changed_bundle_never_run()
+    {
+        var host = HostOf(Entries);
+        var bundle = new DirectoryInfo(Folder["shipped"]).GetFiles("*", SearchOption.AllDirectories)
+            .MaxBy(file => file.Length)!.FullName;
+        var bytes = File.ReadAllBytes(bundle);
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(bundle, bytes);
+
+        Assert.Contains("cannot be read", Assert.Throws<ScriptException>(() => host.StartGame()).Message);
+        Assert.Empty(said);
+    }
+
+    [Fact]
     public void A_call_with_the_wrong_number_of_arguments_never_reaches_the_script()
     {
         var entry = new ILRStaticMethod(Start(Entries).ILRDomain!, "HotGame.Main", "SetVemraDefine", 1);
