@@ -22,6 +22,7 @@ public class TestWorld : IDisposable
     {
         StaticState.Restore();
         var devices = new Devices().Set<TimeProvider>(Clock).Set(new Random(1)).Set<IGlyphDevice>(new BlockGlyphs());
+        devices.Set<IWindow>(Window).Set<IMachine>(Machine);
         plugIn(devices);
         World = new World(devices, Folder.Sub("data"), Files);
         foreach (var assembly in StaticState.Framework.Append(GetType().Assembly))
@@ -31,6 +32,10 @@ public class TestWorld : IDisposable
     public World World { get; }
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero));
+
+    public TestWindow Window { get; } = new();
+
+    public TestMachine Machine { get; } = new();
 
     public TempFolder Folder { get; } = new();
 

@@ -24,6 +24,8 @@ public sealed class World : IDisposable
         Clock = new FrameClock(devices.Find<TimeProvider>() ?? TimeProvider.System);
         Random = devices.Find<Random>() ?? new Random(Guid.NewGuid().GetHashCode());
         current = this;
+        // From the start, so that no event waits for somebody to ask.
+        Get<InputState>();
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Host.Desktop;
+
+/// <summary>A desktop or laptop computer. Its clipboard works while a window is open.</summary>
+public sealed unsafe class DesktopMachine : IMachine
+{
+    const string BatteryFolder = "/sys/class/power_supply/BAT0/";
+
+    public string Model { get; } = ReadFact("/sys/class/dmi/id/product_name") is { Length: > 0 } name ? name : "Desktop";
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public string Locale => CultureInfo.CurrentUICulture.Name;
+
+    public NetworkKind Network => NetworkInterface.GetIsNetworkAvailable() ? NetworkKind.LocalArea : NetworkKind.None;
+
+    public Battery? Battery
+    {
+        get
+        {
+            int percent;
+            var state = SDL_GetPowerInfo(null, &percent);
+            return percent < 0 ? null : new Battery(
+                percent / 100f,
+                state == SDL_PowerState.SDL_POWERSTATE_CHARGING,
+                Volts: ReadMillionths("voltage_now"),
+                Milliamps: ReadMillionths("current_now") * 1000,
+                MilliampHours: (int)(ReadMillionths("charge_full") * 1000));
+        }
+    }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    // The address reaches the system's opener as one argument; no shell reads it.
+    public bool OpenPage(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    static float ReadMillionths(string name) =>
+        long.TryParse(ReadFact(BatteryFolder + name), CultureInfo.InvariantCulture, out var value) ? value / 1e6f : 0;
+
+    static string ReadFact(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path).Trim();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+}
