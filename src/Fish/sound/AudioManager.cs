@@ -1,0 +1,66 @@
+using FmodSound;
+using Host.Audio;
+using Host.Content;
+
+namespace Fish;
+
+/// <summary>What stands behind <see cref="Audio"/>: the sound map, the loaded banks, two emitters and a pool.</summary>
+public sealed partial class AudioManager
+{
+    const string EventMapPath = "Assets/GameRes/Audio_Fmod_Config/EventMapConfig";
+    const int PoolSize = 10;
+
+    /// <summary>Null when it failed to load; there is no pool then either, and nothing plays.</summary>
+    public readonly FmodEventMapScriptable? EventMap;
+
+    public readonly List<string> LoadBankNames = [];
+    public readonly FmodSound.ObjectPool<FmodSound3D>? soundPool3D;
+    public readonly SceneObject? moudle;
+    public readonly FmodSoundStudioEmitter asMusic;
+    public readonly FmodSoundStudioEmitter asEffect;
+
+    public AudioManager(SceneObject audioObject)
+    {
+        // The object outlives a soft restart, with the components that the last manager gave it.
+        audioObject.GetOrAddComponent<SoundListener>();
+        var emitters = audioObject.GetComponents<FmodSoundStudioEmitter>();
+        asMusic = emitters.ElementAtOrDefault(0) ?? audioObject.AddComponent<FmodSoundStudioEmitter>();
+        asEffect = emitters.ElementAtOrDefault(1) ?? audioObject.AddComponent<FmodSoundStudioEmitter>();
+
+        // The map is plain data, which stays readable when its asset is unloaded.
+        using var map = GamePackage.Load<FmodEventMapScriptable>(EventMapPath);
+        if (!map.Succeeded)
+        {
+            GameLogger.LogError("Failed load fomd conifg : " + map.Error);
+            return;
+        }
+
+        EventMap = map.Value;
+        LoadBanks();
+        moudle = FmodSound.ObjectPool<FmodSound3D>.NewTemplate();
+        soundPool3D = new FmodSound.ObjectPool<FmodSound3D>(PoolSize, moudle);
+    }
+
+    static Package GamePackage => Packages.Get(Game.FishPackageName);
+
+    public void LoadBanks()
+    {
+        foreach (var name in EventMap?.bankNames ?? [])
+        {
+            if (LoadBankNames.Contains(name) || GamePackage.NeedsDownload(Asset.GetFmodAssetPath(name)))
+                continue;
+
+            using var file = Asset.LoadFmodObject(name);
+            if (file.Value is null)
+                continue;
+            Sounds.LoadBank(file.Value, name);
+            LoadBankNames.Add(name);
+        }
+    }
+
+    public void UnloadBanks()
+    {
+        LoadBankNames.ForEach(Sounds.UnloadBank);
+        LoadBankNames.Clear();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Text;
+using Host.Audio;
+using Host.Desktop;
+
+namespace Testing;
+
+/// <summary>A world whose sound goes through the real mixer into a recording, frame by frame.</summary>
+public class SoundWorld(bool withDevice = true) : TestWorld(devices =>
+{
+    if (withDevice)
+        devices.Set<IAudioDevice>(new LoopbackAudioDevice());
+})
+{
+    /// <summary>The pitches of the samples "low.wav" and "high.wav", each half a second long.</summary>
+    public const int Low = 440, High = 1000;
+
+    LoopbackAudioDevice? Device => World.Devices.Find<IAudioDevice>() as LoopbackAudioDevice;
+
+    /// <summary>Builds a bank of the events, which may name the two tones.</summary>
+    public static byte[] BuildBank(string events)
+    {
+        var files = new MemoryFiles();
+        files.Add("low.wav", Tone(Low));
+        files.Add("high.wav", Tone(High));
+        files.Add("Test.bank", $$"""{ "events": [{{events}}] }""");
+        return BankFile.Build(files, "Test.bank", out _);
+    }
+
+    /// <summary>Lets time pass, and returns what came out of the speakers meanwhile.</summary>
+    public Recording Listen(double seconds = 0.2)
+    {
+        const int frameLength = LoopbackAudioDevice.Rate / 50;
+        var output = new Vector2[(int)Math.Round(seconds * 50) * frameLength];
+        for (var at = 0; at < output.Length; at += frameLength)
+        {
+            Step(1, 0.02);
+            Device?.Render(output.AsSpan(at, frameLength));
+        }
+        return new Recording(output);
+    }
+
+    /// <summary>Like <see cref="Listen"/>, once the mixer has eased into the latest changes.</summary>
+    public Recording ListenSettled()
+    {
+        Listen(0.04);
+        return Listen(0.1);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Device?.Dispose();
+    }
+
+    static byte[] Tone(int pitch)
+    {
+        const int rate = 22000;
+        var data = Enumerable.Range(0, rate / 2)
+            .SelectMany(i => BitConverter.GetBytes((short)(16000 * Math.Sin(Math.Tau * pitch * i / rate))));
+        int[] format = [16, 1 | 1 << 16, rate, rate * 2, 2 | 16 << 16];
+        return
+        [
+            .. Encoding.ASCII.GetBytes("RIFF....WAVEfmt "), .. format.SelectMany(BitConverter.GetBytes),
+            .. "data"u8, .. BitConverter.GetBytes(rate), .. data,
+        ];
+    }
+}
+
+/// <summary>Stereo output. Its levels are root mean squares.</summary>
+public sealed class Recording(Vector2[] output)
+{
+    public double Left => Math.Sqrt(output.Average(value => value.X * value.X));
+
+    public double Right => Math.Sqrt(output.Average(value => value.Y * value.Y));
+
+    public double Level => Math.Sqrt(output.Average(value => value.LengthSquared()));
+
+    public bool IsSilent => Level < 1e-4;
+
+    /// <summary>The amplitude of one pitch in both channels together.</summary>
+    public double At(int pitch) => 2 * output
+        .Select((value, i) =>
+            Complex.FromPolarCoordinates(value.X + value.Y, Math.Tau * pitch * i / LoopbackAudioDevice.Rate))
+        .Aggregate(Complex.Add).Magnitude / output.Length;
+}
