@@ -1,3 +1,4 @@
+using Host.Desktop;
 using Host.Engine;
 using Microsoft.Extensions.Time.Testing;
 
@@ -23,6 +24,7 @@ public class TestWorld : IDisposable
         StaticState.Restore();
         var devices = new Devices().Set<TimeProvider>(Clock).Set(new Random(1)).Set<IGlyphDevice>(new BlockGlyphs());
         devices.Set<IWindow>(Window).Set<IMachine>(Machine);
+        devices.Set<IImageCodec>(new SkiaImageCodec());
         plugIn(devices);
         World = new World(devices, Folder.Sub("data"), Files);
         foreach (var assembly in StaticState.Framework.Append(GetType().Assembly))

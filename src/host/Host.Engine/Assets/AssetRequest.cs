@@ -43,7 +43,7 @@ public sealed partial class AssetRequest
     /// <summary>Has something that was made for this asset destroyed along with it.</summary>
     public T Own<T>(T part) where T : EngineObject
     {
-        Owned.Add(part);
+        Owned.Add(Need(part));
         return part;
     }
 

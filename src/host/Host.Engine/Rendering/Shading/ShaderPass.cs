@@ -27,9 +27,6 @@ public sealed partial class ShaderPass
     /// <summary>In a variant: the mesh is bent by bones. The lower bits stand for the shader's keywords.</summary>
     public const uint Skinned = 1u << 31;
 
-    /// <summary>The number by which a compiler's messages tell the shader's file from the engine's prelude.</summary>
-    public const int FileNumber = 1;
-
     readonly string vertex;
     readonly string fragment;
     readonly Uniform[] uniforms;

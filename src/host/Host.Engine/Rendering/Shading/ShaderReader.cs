@@ -25,7 +25,7 @@ sealed class ShaderReader(string path)
             if (words is [['@', .. var directive], .. var arguments])
             {
                 Apply(directive, arguments);
-                section?.Append($"#line {line + 1} {ShaderPass.FileNumber}\n");
+                section?.Append($"#line {line + 1}\n");
             }
             else if (section is not null)
                 section.Append(content).Append('\n');

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Host.Desktop;
+using Host.Engine;
+
+namespace Testing;
+
+/// <summary>
+/// A test world that really draws, with the OpenGL device, onto a screen in memory. The context belongs to one thread,
+/// so such a test must not await.
+/// </summary>
+public class PixelWorld : TestWorld
+{
+    readonly OffscreenContext context;
+    readonly GlDevice device;
+
+    public PixelWorld() : this(200, 100)
+    {
+    }
+
+    protected PixelWorld(int width, int height)
+    {
+        context = new OffscreenContext(width, height);
+        device = new GlDevice(OffscreenContext.GetProcAddress);
+        World.Devices.Set<IGraphicsDevice>(device);
+        Window.Resize(width, height);
+    }
+
+    /// <summary>An orthographic main camera for which a point's x and y are its pixel on the screen.</summary>
+    public static Camera PixelCamera()
+    {
+        var camera = Spawn<Camera>();
+        camera.SceneObject.Tag = Camera.MainTag;
+        camera.Transform.Position = new Vector3(Screen.Size / 2, -100);
+        (camera.Orthographic, camera.OrthographicSize) = (true, Screen.Height / 2f);
+        return camera;
+    }
+
+    /// <summary>A rectangle of one colour.</summary>
+    public static SpriteRenderer Patch(Color color, Rect area, float z = 0)
+    {
+        var patch = Spawn<SpriteRenderer>();
+        (patch.Sprite, patch.Color) = (new Sprite(Texture.White, new Rect(0, 0, 1, 1), Vector2.Zero, 1), color);
+        (patch.Transform.Position, patch.Transform.LocalScale) = (new Vector3(area.Min, z), new Vector3(area.Size, 1));
+        return patch;
+    }
+
+    /// <summary>Steps one frame and answers what it shows.</summary>
+    public Bitmap Picture()
+    {
+        Step();
+        return Graphics.CaptureScreen();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        device.Dispose();
+        context.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Questions about a picture that allow for the differences between drivers.</summary>
+public static class Pictures
+{
+    const float Tolerance = 0.03f;
+
+    /// <summary>Fails the test unless the pixel has about that colour, whatever its alpha.</summary>
+    public static void Expect(this Bitmap picture, int x, int y, Color color)
+    {
+        if (!IsAbout(picture[x, y], color))
+            throw new InvalidOperationException($"The pixel ({x}, {y}) is {picture[x, y]}, not {(Color32)color}.");
+    }
+
+    /// <summary>How many pixels have about that colour.</summary>
+    public static int CountOf(this Bitmap picture, Color color) => picture.Pixels.ToArray().Count(one => IsAbout(one, color));
+
+    /// <summary>Leaves it in artifacts/screens for a person to look at.</summary>
+    public static void Save(this Bitmap picture, string name)
+    {
+        var folder = Directory.CreateDirectory(Repository.PathOf("artifacts/screens")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, name + ".png"), picture.EncodePng());
+    }
+
+    static bool IsAbout(Color a, Color b) =>
+        Vector3.LessThanAll(Vector3.Abs((a - b).ToVector4().AsVector3()), new Vector3(Tolerance));
+}
