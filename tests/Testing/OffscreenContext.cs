@@ -24,7 +24,8 @@ sealed partial class OffscreenContext : IDisposable
         Check(eglBindAPI(OpenGlApi) != 0 && eglChooseConfig(Display, wanted, configs, configs.Length, out _) != 0);
 
         // The deepest colours come first, and a window has eight bits.
-        var config = Array.Find(configs, one => eglGetConfigAttrib(Display, one, RedBits, out var bits) != 0 && bits == 8);
+        var config =
+            Array.Find(configs, one => eglGetConfigAttrib(Display, one, RedBits, out var bits) != 0 && bits == 8);
         surface = eglCreatePbufferSurface(Display, config, [Width, width, Height, height, End]);
         context = eglCreateContext(Display, config, 0, [Major, 3, Minor, 3, Profile, Core, End]);
         Check(surface != 0 && context != 0 && eglMakeCurrent(Display, surface, surface, context) != 0);

@@ -73,7 +73,8 @@ public static class Pictures
     }
 
     /// <summary>How many pixels have about that colour.</summary>
-    public static int CountOf(this Bitmap picture, Color color) => picture.Pixels.ToArray().Count(one => IsAbout(one, color));
+    public static int CountOf(this Bitmap picture, Color color) =>
+        picture.Pixels.ToArray().Count(one => IsAbout(one, color));
 
     /// <summary>Leaves it in artifacts/screens for a person to look at.</summary>
     public static void Save(this Bitmap picture, string name)

@@ -52,7 +52,9 @@ public sealed class ShaderTests : PixelWorld
     public void A_material_file_sets_keywords_and_state_and_a_pass_can_be_turned_off()
     {
         Patch(Color.Green, new Rect(0, 0, 20, 10), z: 1);
-        Files.Add("Add.material", """{ "shader": "Test/Paint", "keywords": ["SWAP"], "properties": { "_Destination": 1 } }""");
+        Files.Add("Add.material", """
+            { "shader": "Test/Paint", "keywords": ["SWAP"], "properties": { "_Destination": 1 } }
+            """);
         var material = Painted(0).Material = World.BuiltIn.Load<Material>("Add");
         Painted(10);
         var picture = Picture();

@@ -45,7 +45,8 @@ public sealed class SpriteTests : PixelWorld
     public void The_layer_outranks_the_order_which_outranks_the_distance()
     {
         var area = new Rect(0, 0, 10, 10);
-        var (near, far, other) = (Patch(Color.Red, area, z: 1), Patch(Color.Green, area, z: 2), Patch(Color.Blue, area, z: 3));
+        var (near, far, other) =
+            (Patch(Color.Red, area, z: 1), Patch(Color.Green, area, z: 2), Patch(Color.Blue, area, z: 3));
         Picture().Expect(5, 5, near.Color);
 
         far.SortingOrder = 1;
@@ -87,7 +88,7 @@ public sealed class SpriteTests : PixelWorld
     public void Moving_sprites_share_a_draw_call_and_allocate_nothing()
     {
         for (var i = 0; i < 300; i++)
-            Patch(Color.Red with { A = 0.5f }, new Rect(i % 100, 10, 5, 5), z: i % 7).SceneObject.AddComponent<Spinner>();
+            Patch(Color.Red * 0.5f, new Rect(i % 100, 10, 5, 5), z: i % 7).SceneObject.AddComponent<Spinner>();
         Patch(Color.Green, new Rect(500, 0, 10, 10));
 
         Assert.Equal(0, BytesAllocatedByFrames());
@@ -128,7 +129,8 @@ public sealed class SpriteTests : PixelWorld
     public void A_cut_image_is_an_error_that_names_the_file(int length)
     {
         Files.Add("Cut.png", Quarters().EncodePng()[..length]);
-        Assert.StartsWith("Cut.png: ", Assert.Throws<ContentException>(() => World.BuiltIn.Load<Sprite>("Cut")).Message);
+        Assert.StartsWith(
+            "Cut.png: ", Assert.Throws<ContentException>(() => World.BuiltIn.Load<Sprite>("Cut")).Message);
     }
 
     // Red and green below, blue and white above.

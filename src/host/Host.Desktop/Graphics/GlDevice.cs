@@ -6,8 +6,8 @@ using Texture = Host.Engine.Texture;
 namespace Host.Desktop;
 
 /// <summary>
-/// Plays command lists on an OpenGL 3.3 core context, which must be current on the calling thread and whose screen needs
-/// depth and stencil. What it creates goes with that context.
+/// Plays command lists on an OpenGL 3.3 core context, which must be current on the calling thread and whose screen
+/// needs depth and stencil. What it creates goes with that context.
 /// </summary>
 public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 {

@@ -4,7 +4,9 @@ using Shader = Host.Engine.Shader;
 
 namespace Host.Desktop;
 
-/// <summary>Compiles each variant of a pass when it is first needed. One that fails is reported once and draws nothing.</summary>
+/// <summary>
+/// Compiles each variant of a pass when it is first needed. One that fails is reported once and draws nothing.
+/// </summary>
 sealed partial class GlPrograms(GL gl)
 {
     readonly Dictionary<(ShaderPass Pass, uint Variant), GlProgram?> programs = [];

@@ -9,7 +9,8 @@ sealed class GlState
     static readonly GLEnum[] Factors =
     [
         GLEnum.Zero, GLEnum.One, GLEnum.DstColor, GLEnum.SrcColor, GLEnum.OneMinusDstColor, GLEnum.SrcAlpha,
-        GLEnum.OneMinusSrcColor, GLEnum.DstAlpha, GLEnum.OneMinusDstAlpha, GLEnum.SrcAlphaSaturate, GLEnum.OneMinusSrcAlpha,
+        GLEnum.OneMinusSrcColor, GLEnum.DstAlpha, GLEnum.OneMinusDstAlpha, GLEnum.SrcAlphaSaturate,
+        GLEnum.OneMinusSrcAlpha,
     ];
 
     static readonly GLEnum[] Equations =
@@ -22,7 +23,10 @@ sealed class GlState
     ];
 
     static readonly GLEnum[] Operations =
-        [GLEnum.Keep, GLEnum.Zero, GLEnum.Replace, GLEnum.Incr, GLEnum.Decr, GLEnum.Invert, GLEnum.IncrWrap, GLEnum.DecrWrap];
+    [
+        GLEnum.Keep, GLEnum.Zero, GLEnum.Replace, GLEnum.Incr, GLEnum.Decr, GLEnum.Invert, GLEnum.IncrWrap,
+        GLEnum.DecrWrap,
+    ];
 
     readonly GL gl;
     RenderState? current;
@@ -46,7 +50,9 @@ sealed class GlState
             gl.BlendFunc(Pick(Factors, (int)blend.Source), Pick(Factors, (int)blend.Destination));
             gl.BlendEquation(Pick(Equations, (int)blend.Operation));
         }
-        if (Switch(EnableCap.DepthTest, state.DepthWrite || state.DepthTest is not (Comparison.Off or Comparison.Always)))
+        // OpenGL writes no depth while the test is disabled.
+        var usesDepth = state.DepthWrite || state.DepthTest is not (Comparison.Off or Comparison.Always);
+        if (Switch(EnableCap.DepthTest, usesDepth))
         {
             gl.DepthFunc(Pick(Tests, (int)state.DepthTest));
             gl.DepthMask(state.DepthWrite);

@@ -4,8 +4,8 @@ using Texture = Host.Engine.Texture;
 namespace Host.Desktop;
 
 /// <summary>
-/// The framebuffers of render textures. A multisampled one is drawn into buffers of its own, which are resolved into the
-/// texture when that is next sampled.
+/// The framebuffers of render textures. A multisampled one is drawn into buffers of its own, which are resolved into
+/// the texture when that is next sampled.
 /// </summary>
 sealed class GlTargets(GL gl, GlTextures textures)
 {
@@ -49,9 +49,9 @@ sealed class GlTargets(GL gl, GlTextures textures)
         var to = FramebufferFor(new Key(owner, depth, 1));
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        var buffer = depth is null ? ClearBufferMask.ColorBufferBit : ClearBufferMask.DepthBufferBit;
         gl.BlitFramebuffer(
-            0, 0, owner.Width, owner.Height, 0, 0, owner.Width, owner.Height,
-            depth is null ? ClearBufferMask.ColorBufferBit : ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            0, 0, owner.Width, owner.Height, 0, 0, owner.Width, owner.Height, buffer, BlitFramebufferFilter.Nearest);
         bound = null;
     }
 
@@ -92,7 +92,8 @@ sealed class GlTargets(GL gl, GlTextures textures)
         const RenderbufferTarget Buffer = RenderbufferTarget.Renderbuffer;
         if (samples <= 1)
         {
-            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, point, TextureTarget.Texture2D, textures.NameOf(texture), 0);
+            gl.FramebufferTexture2D(
+                FramebufferTarget.Framebuffer, point, TextureTarget.Texture2D, textures.NameOf(texture), 0);
             return;
         }
 

@@ -18,7 +18,7 @@ sealed unsafe class GlTextures
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
     }
 
-    public static (InternalFormat Stored, PixelFormat Channels, PixelType Type) FormatOf(Texture texture) => texture switch
+    public static (InternalFormat Stored, PixelFormat, PixelType) FormatOf(Texture texture) => texture switch
     {
         DepthTexture => (InternalFormat.Depth24Stencil8, PixelFormat.DepthStencil, PixelType.UnsignedInt248),
         { Format: TextureFormat.Rgba8 } => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),

@@ -35,7 +35,8 @@ public sealed unsafe class SkiaImageCodec : IImageCodec
         }
     }
 
-    static SKImageInfo Layout(Bitmap bitmap) => new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    static SKImageInfo Layout(Bitmap bitmap) =>
+        new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     // Files have their top row first.
     static Bitmap TurnOver(Bitmap bitmap)

@@ -24,6 +24,9 @@ public sealed class World : IDisposable
         Clock = new FrameClock(devices.Find<TimeProvider>() ?? TimeProvider.System);
         Random = devices.Find<Random>() ?? new Random(Guid.NewGuid().GetHashCode());
         current = this;
+        // A window is wiped every frame, even before there is anything to draw in it.
+        if (devices.Find<IGraphicsDevice>() is not null)
+            Get<GraphicsSystem>();
         // From the start, so that no event waits for somebody to ask.
         Get<InputState>();
     }

@@ -70,7 +70,8 @@ public sealed class Mesh : EngineObject, IAsset<Mesh>, IContentValue<Mesh>
     public static Mesh Load(AssetRequest file) =>
         Model.IsModel(file.Path) ? Model.FindMesh(file) : Read(file.ReadJson(), file);
 
-    public static Mesh Read(JToken value, AssetRequest file) => MeshReader.Read(file.Expect<JObject>(value, "a mesh"), file);
+    public static Mesh Read(JToken value, AssetRequest file) =>
+        MeshReader.Read(file.Expect<JObject>(value, "a mesh"), file);
 
     public void AddSubmesh(ReadOnlySpan<int> indices)
     {
@@ -88,7 +89,8 @@ public sealed class Mesh : EngineObject, IAsset<Mesh>, IContentValue<Mesh>
         if (entry.Bounds is null)
         {
             foreach (var index in Triangles[entry.Indices])
-                entry.Bounds = entry.Bounds?.Including(positions[index]) ?? new Bounds(positions[index], positions[index]);
+                entry.Bounds = entry.Bounds?.Including(positions[index])
+                    ?? new Bounds(positions[index], positions[index]);
         }
         return entry.Bounds ?? default;
     }

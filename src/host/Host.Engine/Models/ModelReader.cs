@@ -27,7 +27,8 @@ sealed class ModelReader(AssetRequest file)
 
     void AddNode(Gltf.Node node, Transform parent)
     {
-        var transform = Nodes[node] = SceneObject.CreateDormant(node.Name ?? $"Node{node.LogicalIndex}", parent).Transform;
+        var name = node.Name ?? $"Node{node.LogicalIndex}";
+        var transform = Nodes[node] = SceneObject.CreateDormant(name, parent).Transform;
         var pose = node.LocalTransform.GetDecomposed();
         transform.LocalPosition = Model.ToEngine(pose.Translation);
         transform.LocalRotation = Model.ToEngine(pose.Rotation);
@@ -53,7 +54,8 @@ sealed class ModelReader(AssetRequest file)
             skinned.Bones = [.. node.Skin.Joints.Select(Nodes.GetValueOrDefault)];
             (skinned.Mesh, renderer) = (mesh, skinned);
         }
-        renderer.Materials = [.. node.Mesh.Primitives.Select(part => part.Material is { } used ? ReadMaterial(used) : null)];
+        renderer.Materials =
+            [.. node.Mesh.Primitives.Select(part => part.Material is { } used ? ReadMaterial(used) : null)];
     }
 
     static Mesh ReadMesh(Gltf.Mesh source, Gltf.Skin? skin)
@@ -71,7 +73,8 @@ sealed class ModelReader(AssetRequest file)
         var first = 0;
         foreach (var part in source.Primitives)
         {
-            mesh.AddSubmesh([.. part.GetTriangleIndices().SelectMany(t => new[] { first + t.A, first + t.C, first + t.B })]);
+            mesh.AddSubmesh(
+                [.. part.GetTriangleIndices().SelectMany(t => new[] { first + t.A, first + t.C, first + t.B })]);
             first += VertexCount(part);
         }
         if (source.Primitives.Any(part => part.GetVertexAccessor("NORMAL") is null))
@@ -79,10 +82,11 @@ sealed class ModelReader(AssetRequest file)
 
         if (skin is not null)
         {
+            var bindPoses = Enumerable.Range(0, skin.JointsCount).Select(i => skin.GetJoint(i).InverseBindMatrix);
             var bones = Gather("JOINTS_0", data => data.AsVector4Array(), default);
             var weights = Gather("WEIGHTS_0", data => data.AsVector4Array(), Vector4.UnitX);
             mesh.Skin = new Skin(
-                [.. Enumerable.Range(0, skin.JointsCount).Select(i => Mirror * skin.GetJoint(i).InverseBindMatrix * Mirror)],
+                [.. bindPoses.Select(pose => Mirror * pose * Mirror)],
                 [.. bones.Zip(weights, (four, shares) => new BoneWeights(four, shares))],
                 mesh.Positions);
         }
@@ -90,8 +94,9 @@ sealed class ModelReader(AssetRequest file)
 
         T[] Gather<T>(string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T missing) =>
         [
-            .. source.Primitives.SelectMany(part =>
-                part.GetVertexAccessor(attribute) is { } data ? read(data) : Enumerable.Repeat(missing, VertexCount(part))),
+            .. source.Primitives.SelectMany(part => part.GetVertexAccessor(attribute) is { } data
+                ? read(data)
+                : Enumerable.Repeat(missing, VertexCount(part))),
         ];
 
         static int VertexCount(Gltf.MeshPrimitive part) => part.GetVertexAccessor("POSITION").Count;
@@ -136,7 +141,9 @@ sealed class ModelReader(AssetRequest file)
             return known;
 
         var texture = textures[source] = file.Own(Texture.FromImage(source.PrimaryImage.Content.Content.Span));
-        texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
+        texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE
+            ? TextureWrap.Clamp
+            : TextureWrap.Repeat;
         texture.HasMipmaps = true;
         return texture;
     }
@@ -146,6 +153,7 @@ sealed class ModelReader(AssetRequest file)
     {
         return new Color(Encode(linear.X), Encode(linear.Y), Encode(linear.Z), linear.W);
 
-        static float Encode(float light) => light <= 0.0031308f ? light * 12.92f : 1.055f * MathF.Pow(light, 1 / 2.4f) - 0.055f;
+        static float Encode(float light) =>
+            light <= 0.0031308f ? light * 12.92f : 1.055f * MathF.Pow(light, 1 / 2.4f) - 0.055f;
     }
 }

@@ -35,7 +35,9 @@ public sealed class Skin
 
     public ReadOnlySpan<BoneWeights> Weights => weights;
 
-    /// <summary>The box around what each bone moves. Any pose stays within these boxes, moved with their bones.</summary>
+    /// <summary>
+    /// The box around what each bone moves. Any pose stays within these boxes, moved with their bones.
+    /// </summary>
     internal (int Bone, Bounds Reach)[] Reaches { get; }
 
     internal Matrix4x4 Blend(int vertex, ReadOnlySpan<Matrix4x4> pose)

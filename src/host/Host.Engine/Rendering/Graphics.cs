@@ -16,7 +16,9 @@ public static class Graphics
         set => System.Fog = value;
     }
 
-    /// <summary>The samples a pixel of the cameras that allow multisampling. More than 1 costs a full-screen copy.</summary>
+    /// <summary>
+    /// The samples a pixel of the cameras that allow multisampling. More than 1 costs a full-screen copy.
+    /// </summary>
     public static int Samples
     {
         get => System.Samples;
@@ -40,16 +42,20 @@ public static class Graphics
     /// material it is a plain copy; without a pass, all of them are drawn.
     /// </summary>
     public static void Blit(
-        Texture? source, RenderTexture? destination, Material? material = null, int? pass = null, PropertyBlock? block = null)
+        Texture? source, RenderTexture? destination, Material? material = null, int? pass = null,
+        PropertyBlock? block = null)
     {
         var surface = System.Recorder.Surface;
-        System.Recorder.Blit(source, destination, new Look(material ?? Material.Default(Shader.Copy), null, block, pass));
+        System.Recorder.Blit(
+            source, destination, new Look(material ?? Material.Default(Shader.Copy), null, block, pass));
         System.Recorder.SetSurface(surface);
     }
 
     /// <summary>Runs the buffer now, with the view of the camera that is being drawn or was drawn last.</summary>
     public static void Run(CommandBuffer buffer) => buffer.Run(System);
 
-    /// <summary>What the frame shows. Ask after its drawing and before the window presents it: at the end of a frame.</summary>
+    /// <summary>
+    /// What the frame shows. Ask after its drawing and before the window presents it: at the end of a frame.
+    /// </summary>
     public static Bitmap CaptureScreen() => System.Read(null);
 }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Host.Engine;
 
-/// <summary>The state of a world's drawing. Each frame it records the cameras and hands the list to the device.</summary>
+/// <summary>
+/// The state of a world's drawing. Each frame it records the cameras and hands the list to the device.
+/// </summary>
 sealed class GraphicsSystem : WorldSystem
 {
     static readonly NoGraphicsDevice NoDevice = new();
@@ -49,7 +51,9 @@ sealed class GraphicsSystem : WorldSystem
 
     public Texture Black { get; } = new(new Bitmap(1, 1)) { Name = "black" };
 
-    /// <summary>One triangle over the whole view: unlike a quad, it has no diagonal whose pixels are shaded twice.</summary>
+    /// <summary>
+    /// One triangle over the whole view: unlike a quad, it has no diagonal whose pixels are shaded twice.
+    /// </summary>
     public Mesh ScreenTriangle { get; } = new()
     {
         Positions = [new(-1, -1, 0), new(-1, 3, 0), new(3, -1, 0)],

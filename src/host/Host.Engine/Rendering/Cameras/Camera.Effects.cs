@@ -6,7 +6,9 @@ public interface IBeforeRender
     void OnBeforeRender();
 }
 
-/// <summary>A component on a camera's object that reworks its image. Several run in the order of the components.</summary>
+/// <summary>
+/// A component on a camera's object that reworks its image. Several run in the order of the components.
+/// </summary>
 public interface IImageEffect
 {
     /// <summary>Must fill the destination, which is null for the screen.</summary>

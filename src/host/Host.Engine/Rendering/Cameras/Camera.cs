@@ -77,10 +77,10 @@ public sealed partial class Camera : Component
     {
         get
         {
-            var (scale, range) = (Vector2.One / HalfExtent(1), Far - Near);
+            var (x, y, range) = (1 / HalfExtent(1).X, 1 / HalfExtent(1).Y, Far - Near);
             return Orthographic
-                ? new(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -(Far + Near) / range, 1)
-                : new(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, (Far + Near) / range, 1, 0, 0, -2 * Far * Near / range, 0);
+                ? new(x, 0, 0, 0, 0, y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -(Far + Near) / range, 1)
+                : new(x, 0, 0, 0, 0, y, 0, 0, 0, 0, (Far + Near) / range, 1, 0, 0, -2 * Far * Near / range, 0);
         }
     }
 
@@ -104,7 +104,7 @@ public sealed partial class Camera : Component
     public (Vector3 Origin, Vector3 Direction) ScreenToRay(Vector2 screen)
     {
         var origin = ScreenToWorld(new Vector3(screen, Near));
-        return (origin, Orthographic ? Transform.Forward : Vector3.Normalize(ScreenToWorld(new Vector3(screen, Far)) - origin));
+        return (origin, Vector3.Normalize(ScreenToWorld(new Vector3(screen, Far)) - origin));
     }
 
     protected override void OnEnable() => GraphicsSystem.Current.Cameras.Add(this);

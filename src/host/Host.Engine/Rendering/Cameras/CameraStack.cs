@@ -1,14 +1,14 @@
 namespace Host.Engine;
 
 /// <summary>
-/// Records a frame: the cameras by depth, then the overlay. Cameras draw straight onto the screen, except up to the last
-/// one that needs a texture: those share a stand-in, so that an effect works on everything drawn before it.
+/// Records a frame: the cameras by depth, then the overlay. Cameras draw straight onto the screen, except up to the
+/// last one that needs a texture: those share a stand-in, so that an effect works on everything drawn before it.
 /// </summary>
 sealed class CameraStack(GraphicsSystem graphics)
 {
     static readonly PropertyId TimeId = "_Time", ViewId = "_View", PositionId = "_CameraPosition";
-    static readonly PropertyId PlanesId = "_CameraPlanes", DepthId = "_CameraDepthTexture", ScreenSizeId = "_ScreenSize";
-    static readonly PropertyId FogColorId = "_FogColor", FogPlaneId = "_FogPlane";
+    static readonly PropertyId PlanesId = "_CameraPlanes", DepthId = "_CameraDepthTexture";
+    static readonly PropertyId ScreenSizeId = "_ScreenSize", FogColorId = "_FogColor", FogPlaneId = "_FogPlane";
 
     readonly List<Camera> running = [];
     readonly List<Camera> ordered = [];
@@ -66,7 +66,8 @@ sealed class CameraStack(GraphicsSystem graphics)
 
         var recorder = graphics.Recorder;
         recorder.SetSurface(Recorder.Whole(image, image));
-        recorder.Clear(camera.Clear == CameraClear.Color ? camera.Background : null, camera.Clear != CameraClear.Nothing);
+        recorder.Clear(
+            camera.Clear == CameraClear.Color ? camera.Background : null, camera.Clear != CameraClear.Nothing);
         recorder.ViewProjection = camera.View * camera.Projection;
         SetGlobals(camera);
 
@@ -107,7 +108,7 @@ sealed class CameraStack(GraphicsSystem graphics)
         recorder.SetSurface(Recorder.Whole(null, null));
         recorder.Clear(null, depth: true);
         recorder.ViewProjection =
-            Matrix4x4.CreateScale(new Vector3(new Vector2(2) / Screen.Size, 0)) * Matrix4x4.CreateTranslation(-1, -1, 0);
+            Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
         graphics.Globals.SetVector(ScreenSizeId, new Vector4(Screen.Size, 0, 0));
         graphics.Globals.SetVector(FogPlaneId, default);
 

@@ -33,7 +33,9 @@ public sealed class Batcher
         graphics.Recorder.Draw(look, new Command { Model = Matrix4x4.Identity, FirstIndex = list.Indices.Count });
     }
 
-    /// <summary>Room for four corners a quad, to be filled at once: bottom left, top left, top right, bottom right.</summary>
+    /// <summary>
+    /// Room for four corners a quad, to be filled at once: bottom left, top left, top right, bottom right.
+    /// </summary>
     public Span<BatchVertex> Quads(int count)
     {
         var corner = list.Vertices.Count;

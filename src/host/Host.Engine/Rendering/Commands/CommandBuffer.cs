@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A texture as a command buffer names it: outright, by the name of a temporary, or as the camera's image.</summary>
+/// <summary>
+/// A texture as a command buffer names it: outright, by the name of a temporary, or as the camera's image.
+/// </summary>
 public readonly record struct TextureRef(Texture? Texture, PropertyId? Temporary)
 {
     /// <summary>Whatever the camera draws into when the buffer runs; the screen when there is no camera.</summary>
@@ -12,9 +14,9 @@ public readonly record struct TextureRef(Texture? Texture, PropertyId? Temporary
 }
 
 /// <summary>
-/// Drawing steps recorded now and run later, any number of times: by a camera (<see cref="Camera.AddCommandBuffer"/>) or
-/// by <see cref="Graphics.Run"/>. The values and keywords set on it are global ones. Materials and renderers are taken
-/// as they are when it runs.
+/// Drawing steps recorded now and run later, any number of times: by a camera (<see cref="Camera.AddCommandBuffer"/>)
+/// or by <see cref="Graphics.Run"/>. The values and keywords set on it are global ones. Materials and renderers are
+/// taken as they are when it runs.
 /// </summary>
 public sealed class CommandBuffer(string name = "") : IShaderValueSink
 {
@@ -28,15 +30,19 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
     /// <summary>Forgets the steps.</summary>
     public void Reset() => steps.Clear();
 
-    /// <summary>Borrows a render texture under a name, which is also a global texture, at most until the buffer ends.</summary>
-    public void BorrowTemporary(PropertyId id, TargetShape shape) => steps.Add(new(Kind.Borrow) { Id = id, Shape = shape });
+    /// <summary>
+    /// Borrows a render texture under a name, which is also a global texture, at most until the buffer ends.
+    /// </summary>
+    public void BorrowTemporary(PropertyId id, TargetShape shape) =>
+        steps.Add(new(Kind.Borrow) { Id = id, Shape = shape });
 
     public void ReturnTemporary(PropertyId id) => steps.Add(new(Kind.Return) { Id = id });
 
     public void SetTarget(TextureRef target) => SetTarget(target, target);
 
     /// <summary>Draws into one texture with the depth buffer of another, and resets the viewport.</summary>
-    public void SetTarget(TextureRef color, TextureRef depth) => steps.Add(new(Kind.Target) { First = color, Second = depth });
+    public void SetTarget(TextureRef color, TextureRef depth) =>
+        steps.Add(new(Kind.Target) { First = color, Second = depth });
 
     public void SetViewport(Rect pixels) => steps.Add(new(Kind.Viewport) { Viewport = pixels });
 
@@ -46,20 +52,24 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
     public void Set(PropertyId id, in PropertyValue value) => steps.Add(new(Kind.Value) { Id = id, Value = value });
 
     /// <summary>Sets a global texture to one that is only known when the buffer runs.</summary>
-    public void BindTexture(PropertyId id, TextureRef texture) => steps.Add(new(Kind.Texture) { Id = id, First = texture });
+    public void BindTexture(PropertyId id, TextureRef texture) =>
+        steps.Add(new(Kind.Texture) { Id = id, First = texture });
 
     public void SetKeyword(PropertyId keyword, bool on) => steps.Add(new(Kind.Keyword) { Id = keyword, IsOn = on });
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 toWorld, Material material, int submesh = 0, int? pass = null) =>
-        steps.Add(new(Kind.Mesh) { Subject = mesh, Value = new(toWorld), Look = new(material, Pass: pass), Part = submesh });
+        steps.Add(new(Kind.Mesh, Subject: mesh, Value: new(toWorld), Look: new(material, Pass: pass), Part: submesh));
 
-    /// <summary>Draws a part of a renderer with another material, enabled or not, unless it has been destroyed.</summary>
+    /// <summary>
+    /// Draws a part of a renderer with another material, enabled or not, unless it has been destroyed.
+    /// </summary>
     public void DrawRenderer(Renderer renderer, Material material, int part = 0, int? pass = null) =>
         steps.Add(new(Kind.Renderer) { Subject = renderer, Look = new(material, Pass: pass), Part = part });
 
     /// <inheritdoc cref="Graphics.Blit"/>
     public void Blit(
-        TextureRef source, TextureRef destination, Material? material = null, int? pass = null, PropertyBlock? block = null) =>
+        TextureRef source, TextureRef destination, Material? material = null, int? pass = null,
+        PropertyBlock? block = null) =>
         steps.Add(new(Kind.Blit)
         {
             First = source,
@@ -115,7 +125,7 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
     RenderTexture? Target(TextureRef target) => (RenderTexture?)Find(target);
 
     Texture? Find(TextureRef texture) => texture.Temporary is { } id
-        ? temporaries.GetValueOrDefault(id) ?? throw new InvalidOperationException($"\"{name}\" has no temporary \"{id}\".")
+        ? temporaries.GetValueOrDefault(id) ?? throw new InvalidOperationException($"{name} has no temporary {id}.")
         : texture.Texture ?? GraphicsSystem.Current.Cameras.Current?.ActiveTexture;
 
     readonly record struct Step(

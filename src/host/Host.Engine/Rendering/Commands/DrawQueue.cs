@@ -31,7 +31,9 @@ public sealed class DrawQueue
     {
     }
 
-    /// <summary>Null for the screen overlay, which comes after all cameras and counts in pixels from the bottom left.</summary>
+    /// <summary>
+    /// Null for the screen overlay, which comes after all cameras and counts in pixels from the bottom left.
+    /// </summary>
     public Camera? Camera { get; private set; }
 
     /// <summary>Whether the view is a camera that shows this layer.</summary>
@@ -43,11 +45,12 @@ public sealed class DrawQueue
         var half = bounds.Size / 2;
         var center = Vector4.Transform(bounds.Center, viewProjection);
         var (x, y, z) = (viewProjection.X * half.X, viewProjection.Y * half.Y, viewProjection.Z * half.Z);
-        return Vector3.GreaterThanOrEqualAll(Reach(1), Vector3.Zero) && Vector3.GreaterThanOrEqualAll(Reach(-1), Vector3.Zero);
+        return Vector3.GreaterThanOrEqualAll(Reach(1), Vector3.Zero)
+            && Vector3.GreaterThanOrEqualAll(Reach(-1), Vector3.Zero);
 
         // How far the box gets to the inner side of three of the six planes.
-        Vector3 Reach(float side) =>
-            Inside(center, side) + Vector3.Abs(Inside(x, side)) + Vector3.Abs(Inside(y, side)) + Vector3.Abs(Inside(z, side));
+        Vector3 Reach(float side) => Inside(center, side)
+            + Vector3.Abs(Inside(x, side)) + Vector3.Abs(Inside(y, side)) + Vector3.Abs(Inside(z, side));
 
         static Vector3 Inside(Vector4 clip, float side) => new Vector3(clip.W) + clip.AsVector3() * side;
     }
@@ -55,9 +58,11 @@ public sealed class DrawQueue
     public void Add(SortingLayer layer, int order, int renderQueue, Vector3 position, int part = 0)
     {
         var isTransparent = renderQueue > RenderQueue.LastOpaque;
-        var rank = (isTransparent ? 1L << 60 : 0) + ((long)layer << 50) + ((long)order << 16) + Math.Clamp(renderQueue, 0, 0xFFFF);
+        var rank = (isTransparent ? 1L << 60 : 0) + ((long)layer << 50) + ((long)order << 16)
+            + Math.Clamp(renderQueue, 0, 0xFFFF);
         var distance = Vector3.Dot(position, forward);
-        items.Add(new Item(rank, isTransparent ? -distance : distance, currentAge, part, owners.Count - 1, isTransparent));
+        items.Add(
+            new Item(rank, isTransparent ? -distance : distance, currentAge, part, owners.Count - 1, isTransparent));
     }
 
     internal void Register(IDrawable drawable) => ages.TryAdd(drawable, added++);
@@ -83,8 +88,9 @@ public sealed class DrawQueue
     {
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
+            var owner = owners[item.Owner];
             if (item.IsTransparent == transparent)
-                Guard.Run(static call => call.Owner.Draw(call.batcher, call.Part), (Owner: owners[item.Owner], batcher, item.Part));
+                Guard.Run(static call => call.owner.Draw(call.batcher, call.Part), (owner, batcher, item.Part));
         }
         batcher.Close();
     }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Host.Engine;
 
-/// <summary>Turns materials and geometry into the commands of the frame's list, for the current surface and view.</summary>
+/// <summary>
+/// Turns materials and geometry into the commands of the frame's list, for the current surface and view.
+/// </summary>
 sealed class Recorder(GraphicsSystem graphics)
 {
     readonly CommandList list = graphics.Commands;
@@ -32,7 +34,8 @@ sealed class Recorder(GraphicsSystem graphics)
             list.Commands.Add(new Command { Surface = Surface, ClearColor = color, ClearsDepth = depth });
     }
 
-    public void DrawMesh(Mesh mesh, int submesh, in Matrix4x4 model, in Look look, ReadOnlySpan<Matrix4x4> bones = default)
+    public void DrawMesh(
+        Mesh mesh, int submesh, in Matrix4x4 model, in Look look, ReadOnlySpan<Matrix4x4> bones = default)
     {
         graphics.Batcher.Close();
         if (mesh.IsDestroyed || submesh >= mesh.SubmeshCount)
@@ -134,12 +137,14 @@ sealed class Recorder(GraphicsSystem graphics)
             var (numbers, texture) = sources.Find(uniform.Id);
             if (uniform.Type == UniformType.Sampler2D)
             {
-                texture = texture is DepthTexture { Owner.IsDestroyed: true } || !texture.IsAlive() ? graphics.White : texture;
+                if (texture is null or { IsDestroyed: true } or DepthTexture { Owner.IsDestroyed: true })
+                    texture = graphics.White;
                 list.Textures.Add(new Sampling(texture, texture.Filter, texture.Wrap));
             }
             else
             {
-                list.Numbers.AddRange(MemoryMarshal.Cast<Matrix4x4, float>(new Span<Matrix4x4>(ref numbers))[..uniform.Size]);
+                var floats = MemoryMarshal.Cast<Matrix4x4, float>(new Span<Matrix4x4>(ref numbers));
+                list.Numbers.AddRange(floats[..uniform.Size]);
             }
         }
     }

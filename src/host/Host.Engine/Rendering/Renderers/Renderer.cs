@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A component that cameras draw: in one part, or in one for each submesh, each with the material of its slot.</summary>
+/// <summary>
+/// A component that cameras draw: in one part, or in one for each submesh, each with the material of its slot.
+/// </summary>
 public abstract class Renderer : Component, IDrawable
 {
     Material?[] materials = [];
@@ -15,7 +17,9 @@ public abstract class Renderer : Component, IDrawable
     [Serialized]
     public int SortingOrder { get; set; }
 
-    /// <summary>The material of each slot, which other renderers may use too. An empty slot draws with the default.</summary>
+    /// <summary>
+    /// The material of each slot, which other renderers may use too. An empty slot draws with the default.
+    /// </summary>
     [Serialized]
     public Material?[] Materials
     {
@@ -59,7 +63,9 @@ public abstract class Renderer : Component, IDrawable
     /// <summary>Where it counts as being when things are sorted by distance.</summary>
     protected virtual Vector3 SortingPosition => Transform.Position;
 
-    /// <summary>The values that override those of a slot's material, for this renderer alone. Change them in place.</summary>
+    /// <summary>
+    /// The values that override those of a slot's material, for this renderer alone. Change them in place.
+    /// </summary>
     public PropertyBlock Properties(int slot = 0)
     {
         if (slot >= blocks.Length)
@@ -79,8 +85,9 @@ public abstract class Renderer : Component, IDrawable
 
     internal void DrawWith(Batcher batcher, int part, in Look look)
     {
+        var block = part < blocks.Length && blocks[part] is { IsEmpty: false } ? blocks[part] : null;
         if (part < PartCount)
-            DrawPart(batcher, part, look with { Block = part < blocks.Length && blocks[part] is { IsEmpty: false } block ? block : null });
+            DrawPart(batcher, part, look with { Block = block });
     }
 
     /// <summary>Draws one part. The look may be another than its own: an effect can ask for its silhouette.</summary>

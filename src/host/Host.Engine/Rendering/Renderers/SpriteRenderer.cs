@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Draws a sprite. Neighbours in the drawing order that share a texture and a material share a draw call.</summary>
+/// <summary>
+/// Draws a sprite. Neighbours in the drawing order that share a texture and a material share a draw call.
+/// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     [Serialized]

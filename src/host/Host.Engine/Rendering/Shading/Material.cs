@@ -29,7 +29,9 @@ public sealed class Material(Shader shader) : EngineObject, IShaderValues, IAsse
 
     internal bool IsDrawable => !IsDestroyed && !shader.IsDestroyed;
 
-    /// <summary>The one shared material that leaves the named shader as it is. Change only a <see cref="Copy"/>.</summary>
+    /// <summary>
+    /// The one shared material that leaves the named shader as it is. Change only a <see cref="Copy"/>.
+    /// </summary>
     public static Material Default(string shaderName) => World.Current.Get<ShaderCatalog>().DefaultMaterial(shaderName);
 
     public static Material Load(AssetRequest file) => Read(file.ReadJson(), file);
@@ -47,8 +49,12 @@ public sealed class Material(Shader shader) : EngineObject, IShaderValues, IAsse
                 case "queue": material.Queue = file.Read<int>(field.Value); break;
                 case "keywords": Names(field).ForEach(keyword => material.SetKeyword(keyword, true)); break;
                 case "disabledPasses": Names(field).ForEach(pass => material.SetPassEnabled(pass, false)); break;
-                case "tags": Entries(field).ForEach(tag => material.SetTag(tag.Name, file.Read<string>(tag.Value))); break;
-                case "properties": Entries(field).ForEach(one => material.Set(one.Name, ReadValue(one.Value, file))); break;
+                case "tags":
+                    Entries(field).ForEach(tag => material.SetTag(tag.Name, file.Read<string>(tag.Value)));
+                    break;
+                case "properties":
+                    Entries(field).ForEach(one => material.Set(one.Name, ReadValue(one.Value, file)));
+                    break;
                 default: throw file.Error(field, $"a material has no field \"{field.Name}\"");
             }
         }

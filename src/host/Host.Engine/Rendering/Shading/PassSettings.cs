@@ -11,7 +11,9 @@ sealed class PassSettings
 
     enum Switch { Off, On }
 
-    /// <summary>Each directive's settings: the names that it takes besides numbers, and what holds without it.</summary>
+    /// <summary>
+    /// Each directive's settings: the names that it takes besides numbers, and what holds without it.
+    /// </summary>
     public static (string Name, (Type? Names, int Default)[] Settings)[] Directives { get; } =
     [
         ("blend", [Of(BlendFactor.One), Of(BlendFactor.Zero), Of(BlendOperation.Add)]),
@@ -20,7 +22,10 @@ sealed class PassSettings
         ("cull", [Of(Culling.Back)]),
         ("colormask", [Of(ColorChannels.RGBA)]),
         ("stencil",
-            [Of(Comparison.Off), (null, 0), Of(StencilOperation.Keep), Of(StencilOperation.Keep), (null, 255), (null, 255)]),
+        [
+            Of(Comparison.Off), (null, 0), Of(StencilOperation.Keep), Of(StencilOperation.Keep),
+            (null, 255), (null, 255),
+        ]),
     ];
 
     public void Set(int index, int number, PropertyId? property) => settings[index] = (number, property);

@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A set of shader values. On a renderer it overrides a material's without making a copy of the material.</summary>
+/// <summary>
+/// A set of shader values. On a renderer it overrides a material's without making a copy of the material.
+/// </summary>
 public sealed class PropertyBlock : IShaderValues
 {
     // Two lists, since a handful of references is searched faster than any table.

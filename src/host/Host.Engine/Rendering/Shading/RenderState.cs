@@ -42,4 +42,5 @@ public readonly record struct StencilState(
 
 /// <summary>How one draw meets what is already in the target.</summary>
 public readonly record struct RenderState(
-    BlendState Blend, Comparison DepthTest, bool DepthWrite, Culling Culling, ColorChannels Channels, StencilState Stencil);
+    BlendState Blend, Comparison DepthTest, bool DepthWrite, Culling Culling, ColorChannels Channels,
+    StencilState Stencil);

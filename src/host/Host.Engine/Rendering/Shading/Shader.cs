@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>GLSL passes with their render state, properties, keywords and tags. docs/rendering.md has the format.</summary>
+/// <summary>
+/// GLSL passes with their render state, properties, keywords and tags. docs/rendering.md has the format.
+/// </summary>
 public sealed class Shader : EngineObject, IAsset<Shader>
 {
     public const string Sprite = "Sprites/Default";
@@ -37,7 +39,9 @@ public sealed class Shader : EngineObject, IAsset<Shader>
 
     internal PropertyBlock Defaults { get; } = new();
 
-    /// <summary>The shader of that name: one that is loaded, the engine's, or "Shaders/NAME.shader" of the built-in files.</summary>
+    /// <summary>
+    /// The shader of that name: one that is loaded, the engine's, or "Shaders/NAME.shader" of the built-in files.
+    /// </summary>
     public static Shader? Find(string name) => World.Current.Get<ShaderCatalog>().Find(name);
 
     public static Shader Load(AssetRequest file)

@@ -26,7 +26,8 @@ sealed class ShaderCatalog : WorldSystem
     {
         if (materials.TryGetValue(name, out var known) && known.IsDrawable)
             return known;
-        return materials[name] = new Material(Find(name) ?? throw new ArgumentException($"There is no shader \"{name}\"."));
+        return materials[name] =
+            new Material(Find(name) ?? throw new ArgumentException($"There is no shader \"{name}\"."));
     }
 
     static string? ReadEmbedded(string file)

@@ -113,14 +113,16 @@ sealed class ShaderReader(string path)
             case ["white"]: return new PropertyValue(default, Texture.White);
             case ["black"]: return new PropertyValue(default, GraphicsSystem.Current.Black);
             case [var text] when Color.TryParse(text, out var color): return new PropertyValue(color.ToVector4());
-            case { Length: >= 1 and <= 4 }: return new PropertyValue(new Vector4([.. words.Select(ReadNumber), 0, 0, 0]));
+            case { Length: >= 1 and <= 4 }:
+                return new PropertyValue(new Vector4([.. words.Select(ReadNumber), 0, 0, 0]));
             default: throw Error("a property starts as one to four numbers, a #colour, white or black");
         }
     }
 
-    float ReadNumber(string word) => float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-        ? number
-        : throw Error($"expected a number, not \"{word}\"");
+    float ReadNumber(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw Error($"expected a number, not \"{word}\"");
 
     ContentException Error(string problem) => new($"{path}({line})", problem);
 

@@ -2,7 +2,8 @@ namespace Host.Engine;
 
 /// <summary>Where one draw takes its shader values from, strongest first.</summary>
 /// <param name="MainTexture">The sprite's texture or the blit's source.</param>
-readonly record struct ValueSources(Texture? MainTexture, PropertyBlock? Block, Material Material, PropertyBlock Globals)
+readonly record struct ValueSources(
+    Texture? MainTexture, PropertyBlock? Block, Material Material, PropertyBlock Globals)
 {
     public PropertyValue Find(PropertyId id)
     {

@@ -31,7 +31,9 @@ sealed class ImageSettings
     public AtlasPlace? Atlas { get; set; }
 
     public static ImageSettings Beside(string imagePath, AssetLibrary library) =>
-        library.Files.Exists(imagePath + Extension) ? Read(new AssetRequest(library, imagePath + Extension, null)) : new();
+        library.Files.Exists(imagePath + Extension)
+            ? Read(new AssetRequest(library, imagePath + Extension, null))
+            : new();
 
     public static ImageSettings Read(AssetRequest file) => file.Fill(new ImageSettings(), file.ReadJson());
 

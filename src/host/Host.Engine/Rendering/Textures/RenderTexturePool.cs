@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Keeps returned render textures for the next frames, and frees those that nobody asks for any more.</summary>
+/// <summary>
+/// Keeps returned render textures for the next frames, and frees those that nobody asks for any more.
+/// </summary>
 sealed class RenderTexturePool
 {
     const int IdleFrames = 60;

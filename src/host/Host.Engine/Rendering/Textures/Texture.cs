@@ -103,7 +103,9 @@ public class Texture : EngineObject, IAsset<Texture>
             : (Math.Min(changedRows.From, y), Math.Max(changedRows.To, y + height));
     }
 
-    /// <summary>A copy of the pixels, with everything drawn so far. Waits for the graphics device: not for every frame.</summary>
+    /// <summary>
+    /// A copy of the pixels, with everything drawn so far. Waits for the graphics device: not for every frame.
+    /// </summary>
     public Bitmap ReadPixels() => pixels is not null && Format == TextureFormat.Rgba8
         ? new Bitmap(Width, Height, [.. pixels])
         : GraphicsSystem.Current.Read(this);
