@@ -5,6 +5,7 @@ sealed class Canvases : WorldSystem, IDrawable
 {
     readonly List<Canvas> running = [];
     readonly List<Canvas> drawn = [];
+    readonly PointerTracker pointer = new();
 
     public Canvases() => Graphics.Add(this);
 
@@ -27,7 +28,12 @@ sealed class Canvases : WorldSystem, IDrawable
             running[i].Fit();
 
         if (phase == FramePhase.Layout)
+        {
             LayOut();
+            return;
+        }
+        pointer.Update();
+        Focus.Update();
     }
 
     public void Raycast(Vector2 screen, List<SceneObject> hits)

@@ -111,6 +111,14 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
         ScrollBy(Vector2.Min(inside.Min - view.Min, default) + Vector2.Max(inside.Max - view.Max, default));
     }
 
+    internal override bool ReadKeys()
+    {
+        var direction = Keys.Arrows * Axes;
+        if (direction != default)
+            ScrollBy(direction * StepLength);
+        return direction != default;
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -3,6 +3,8 @@ namespace Host.Engine;
 /// <summary>A value between two ends, from left to right. One that is not interactable is a progress bar.</summary>
 public class Slider : Control, IDragHandler
 {
+    const int KeySteps = 20;
+
     float value;
 
     public Signal<float> Changed { get; } = new();
@@ -56,6 +58,14 @@ public class Slider : Control, IDragHandler
     {
         base.ShowState();
         PlaceParts();
+    }
+
+    internal override bool ReadKeys()
+    {
+        var direction = Keys.Arrows.X;
+        if (direction != 0)
+            Value += direction * (WholeNumbers ? 1 : (Max - Min) / KeySteps);
+        return direction != 0;
     }
 
     void PlaceParts()
