@@ -38,6 +38,7 @@ public unsafe class OpenAlDevice : IAudioDevice, IDisposable
     /// <summary>The system's default output; null, after one warning, when there is none.</summary>
     public static OpenAlDevice? TryOpen()
     {
+        AlsaMessages.Silence();
         try
         {
             return new OpenAlDevice(new ALContext(Library).OpenDevice(null));
