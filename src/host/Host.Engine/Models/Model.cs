@@ -35,8 +35,7 @@ public sealed class Model : EngineObject, IAsset<Model>
     {
         try
         {
-            var document = ReadContext
-                .Create(name => file.Library.Files.Read(file.Resolve("./" + Uri.UnescapeDataString(name))))
+            var document = ReadContext.Create(name => ReadCompanion(file, name))
                 .ReadSchema2(new MemoryStream(file.ReadBytes()));
             var reader = new ModelReader(file);
             return new Model(document, reader.Read(document), reader.Nodes, reader.Meshes);
@@ -53,4 +52,10 @@ public sealed class Model : EngineObject, IAsset<Model>
         ?? throw file.Error($"has no mesh \"{file.Part}\"");
 
     protected override void Release() => Root.DestroyNow();
+
+    static byte[] ReadCompanion(AssetRequest file, string name)
+    {
+        var path = file.Resolve("./" + Uri.UnescapeDataString(name));
+        return file.Library.Files.Exists(path) ? file.Library.Files.Read(path) : throw file.Error($"needs \"{path}\"");
+    }
 }
