@@ -48,7 +48,9 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
         while (!task.IsCompleted)
             yield return null;
 
-        Setback = (task.Exception?.InnerException as InvalidDataException)?.Message;
+        // The file may be gone: a second client that starts on the same folder clears what is on its way in.
+        Exception? failure = task.Exception?.InnerException;
+        Setback = failure is InvalidDataException or FileNotFoundException ? failure.Message : null;
         if (Setback is null)
             task.GetAwaiter().GetResult();
     }
