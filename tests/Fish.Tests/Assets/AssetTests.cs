@@ -83,6 +83,7 @@ public sealed class AssetTests : TestWorld
         Assert.Null(Asset.LoadPrefab(null, "fish", "nobody", false));
         Assert.Null(Asset.LoadCannonPrefab(null, "7", "loud", true));
         Assert.Null(Asset.LoadByte("none"));
+        Assert.Null(Asset.LoadFnt("none", ""));
         using (var bank = Asset.LoadFmodObject("Common_Base"))
             Assert.False(bank.Succeeded);
 
@@ -92,6 +93,7 @@ public sealed class AssetTests : TestWorld
             [
                 "加载预制体资源失败 : Assets/Fishes/Cannon/Prefab/7/loud.prefab",
                 "加载配置资源失败 : Assets/GameRes/Config/none",
+                "加载字体资源失败 : Assets/GameRes/UIPanel/Font/none.fontsettings",
                 "加载FMOD资源失败 : Assets/GameRes/Audio_Fmod_Base/Common_Base",
             ],
             Logged.Errors);

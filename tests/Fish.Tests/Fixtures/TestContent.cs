@@ -1,5 +1,7 @@
 using System.Text;
+using Fish.Pack;
 using Host.Content;
+using Host.Desktop;
 
 namespace Fish.Tests;
 
@@ -31,13 +33,21 @@ public static class TestContent
     /// <summary>From the sample, as the pack tool packs it, over the client's built-in assets.</summary>
     public static void InstallSample(TestWorld world)
     {
+        if (world.World.Devices.Find<IImageCodec>() is null)
+            world.World.Devices.Set<IImageCodec>(new SkiaImageCodec());
         world.Files.Mount(PackedSample.BuiltInAssets);
-        BundleStream.KEY = PackedSample.Options.Keys.BundleKey;
+        Install(world, PackedSample.Options);
+    }
+
+    /// <summary>From the output of the pack tool.</summary>
+    public static void Install(TestWorld world, PackOptions packed)
+    {
+        BundleStream.KEY = packed.Keys.BundleKey;
         Open(world, new PackageOptions
         {
             Mode = PlayMode.Offline,
-            PublicKey = PackedSample.Options.Keys.PublicKey,
-            BuiltInFolder = PackedSample.Options.PackageFolder,
+            PublicKey = packed.Keys.PublicKey,
+            BuiltInFolder = packed.PackageFolder,
             Decryption = new GameDecryptionServices(),
         });
     }

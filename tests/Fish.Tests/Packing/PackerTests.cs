@@ -1,5 +1,6 @@
 using Fish.Pack;
 using Host.Content;
+using Host.Desktop;
 
 namespace Fish.Tests.Packing;
 
@@ -87,6 +88,8 @@ public sealed class PackerTests : IDisposable
     [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
     [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", "bad.svg(2,")]
     [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", "bundle.json(1,18) at storage")]
+    [InlineData(Fishes + "bad.material", "{ \"shader\": \"./gone.shader\" }", "gone.shader")]
+    [InlineData(Fishes + "bad.shader", "nonsense", "bad.shader(1")]
     [InlineData("BasePackage/Assets/bad.json", "{\n,", "bad.json(2,")]
     public void A_mistake_is_named_with_its_place_and_nothing_is_published(string path, string text, string expected)
     {
@@ -94,6 +97,39 @@ public sealed class PackerTests : IDisposable
 
         Assert.Contains(expected, Assert.Throws<PackException>(() => Pack(Options)).Message);
         Assert.False(Directory.Exists(Options.Output));
+    }
+
+    [Fact]
+    public void A_table_line_that_would_be_skipped_is_warned_of()
+    {
+        Write("BasePackage/Assets/GameRes/Config/ct/ct_extra.bytes", "id\tname\n1\tone\n2\n");
+        Pack(Options);
+
+        Assert.Contains("ct_extra.bytes(3): 1 cells under 2 columns", progress.ToString());
+    }
+
+    [Fact]
+    public void Sprites_in_an_atlas_keep_their_locations_settings_and_pixels()
+    {
+        Write("FishPackage/Assets/Art/bundle.json", """{ "atlas": true }""");
+        Write("FishPackage/Assets/Art/red.svg.json", """{ "pivot": [0, 1] }""");
+        Write("FishPackage/Assets/Art/blue.svg", Square("#00f").Replace("height=\"6\">", "height=\"12\">"));
+        Pack(Options);
+
+        using var world = new TestWorld();
+        var codec = new SkiaImageCodec();
+        world.World.Devices.Set<IImageCodec>(codec);
+        TestContent.Install(world, Options);
+        var package = Packages.Get(Game.FishPackageName);
+        var (red, blue) = (package.Load<Sprite>("Assets/Art/red").Value!, package.Load<Sprite>("Assets/Art/blue.png").Value!);
+        var page = codec.Decode(package.LoadRaw("Assets/Art/atlas~0").Value);
+        Color32 At(Sprite sprite, int x, int y) =>
+            page[(int)MathF.Round(sprite.Uv.X * page.Width) + x, (int)MathF.Round(sprite.Uv.Y * page.Height) + y];
+
+        Assert.Same(red.Texture, blue.Texture);
+        Assert.Equal((new Vector2(8, 6), new Vector2(0, 1)), (red.Size, red.Pivot));
+        Assert.Equal([new(255, 0, 0), new(255, 0, 0), default], new[] { At(red, -2, -2), At(red, 3, 5), At(red, 4, 5) });
+        Assert.Equal([new(0, 0, 255), default], new[] { At(blue, 0, 6), At(blue, 0, 5) });
     }
 
     [Fact]

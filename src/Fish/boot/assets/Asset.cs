@@ -56,6 +56,20 @@ public static partial class Asset
         return handle.Value;
     }
 
+    /// <param name="bundleName">Not used.</param>
+    [ScriptCallable]
+    public static Font? LoadFnt(string fontName, string? bundleName) =>
+        LoadFntEx($"Assets/GameRes/UIPanel/Font/{fontName}.fontsettings");
+
+    /// <summary>A font stays loaded for as long as its package, so its handle is not released.</summary>
+    public static Font? LoadFntEx(string path)
+    {
+        ContentHandle<Font> handle = Reported(GamePackage.Load<Font>(path), "加载字体资源失败 : ", path);
+        if (!handle.Succeeded)
+            handle.Release();
+        return handle.Value;
+    }
+
     /// <summary>A sound bank. The caller releases the handle, whether or not the load succeeded.</summary>
     public static ContentHandle<byte[]> LoadFmodObject(string fileName) => LoadFmodObjectEx(GetFmodAssetPath(fileName));
 
