@@ -1,3 +1,5 @@
+using Host.Desktop;
+
 namespace Fish.Pack;
 
 /// <summary>A world without a window, in which content is loaded to see whether it can be.</summary>

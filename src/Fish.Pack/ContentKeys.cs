@@ -30,7 +30,7 @@ public sealed class ContentKeys(string privateKey, byte bundleKey)
         if (File.Exists(path))
             return Read(path);
 
-        ContentKeys keys = Create();
+        var keys = Create();
         var file = new JObject { ["privateKey"] = keys.PrivateKey, ["bundleKey"] = keys.BundleKey };
         AtomicFile.Write(path, Encoding.UTF8.GetBytes(file + "\n"), ownerOnly: true);
         return keys;
@@ -39,7 +39,7 @@ public sealed class ContentKeys(string privateKey, byte bundleKey)
     /// <summary>Puts <see cref="ClientSettings"/> into a settings file, and leaves its other settings alone.</summary>
     public void WriteInto(string settingsPath)
     {
-        JObject settings = Json.TryParseObject(File.Exists(settingsPath) ? File.ReadAllText(settingsPath) : "{}")
+        var settings = Json.TryParseObject(File.Exists(settingsPath) ? File.ReadAllText(settingsPath) : "{}")
             ?? throw new InvalidDataException($"{settingsPath} is not a JSON object.");
         settings.Merge(ClientSettings);
         AtomicFile.Write(settingsPath, Encoding.UTF8.GetBytes(settings + "\n"));

@@ -5,7 +5,9 @@ public sealed class FolderRules : EngineObject, IAsset<FolderRules>
 {
     public const string FileName = "bundle.json";
 
-    /// <summary>The groups in which the bundle is downloaded. "base", "login" and "game" are fetched before the start.</summary>
+    /// <summary>
+    /// The groups in which the bundle is downloaded. "base", "login" and "game" are fetched before the start.
+    /// </summary>
     public string[]? Tags;
 
     public BundleStorage? Storage;

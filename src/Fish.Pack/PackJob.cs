@@ -1,6 +1,8 @@
 namespace Fish.Pack;
 
-/// <summary>One run of the tool: the packages as the steps have left them so far, and the mistakes found in them.</summary>
+/// <summary>
+/// One run of the tool: the packages as the steps have left them so far, and the mistakes found in them.
+/// </summary>
 public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> packages, TextWriter progress)
 {
     readonly SortedSet<string> mistakes = new(StringComparer.Ordinal);
@@ -18,7 +20,9 @@ public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> pa
 
     public void Tell(string line) => progress.WriteLine(line);
 
-    /// <summary>Notes a mistake, which starts with its file and place, and goes on to find the others. For any thread.</summary>
+    /// <summary>
+    /// Notes a mistake, which starts with its file and place, and goes on to find the others. For any thread.
+    /// </summary>
     public void Report(string mistake)
     {
         lock (mistakes)

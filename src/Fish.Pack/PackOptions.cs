@@ -20,7 +20,9 @@ public sealed record PackOptions(string Source, string Output, ContentKeys Keys)
     /// <summary>The version of all packages; null for one that follows from the content.</summary>
     public string? Version { get; init; }
 
-    /// <summary>The content version folder, which keeps apart the content of different releases of the program.</summary>
+    /// <summary>
+    /// The content version folder, which keeps apart the content of different releases of the program.
+    /// </summary>
     public string Folder { get; init; } = DefaultFolder;
 
     public string Platform { get; init; } = DefaultPlatform;

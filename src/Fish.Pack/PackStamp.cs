@@ -4,7 +4,9 @@ using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
-/// <summary>Remembers a hash of all that went into the last run, the tool included, so that a repeat can be skipped.</summary>
+/// <summary>
+/// Remembers a hash of all that went into the last run, the tool included, so that a repeat can be skipped.
+/// </summary>
 sealed class PackStamp
 {
     readonly PackOptions options;
@@ -15,13 +17,13 @@ sealed class PackStamp
         this.options = options;
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Add($"{options.Version} {options.Keys.PublicKey} {options.Keys.BundleKey}", []);
-        foreach (SourcePackage package in packages)
+        foreach (var package in packages)
         {
-            foreach ((string path, byte[] bytes) in package.Files)
+            foreach (var (path, bytes) in package.Files)
                 Add($"{package.Name}/{path}", bytes);
         }
 
-        foreach (string path in OtherInputs().OfType<string>().Where(File.Exists).Order(StringComparer.Ordinal))
+        foreach (var path in OtherInputs().OfType<string>().Where(File.Exists).Order(StringComparer.Ordinal))
             Add(IOPath.GetFileName(path), File.ReadAllBytes(path));
         inputs = Convert.ToHexStringLower(hash.GetHashAndReset());
 
@@ -49,7 +51,8 @@ sealed class PackStamp
 
     string DescribeOutput() => BundleInfo.HashOf(Encoding.UTF8.GetBytes(string.Concat(
         new DirectoryInfo(options.PackageFolder).GetFiles()
-            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}\n").Order(StringComparer.Ordinal))));
+            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}\n")
+                .Order(StringComparer.Ordinal))));
 
     IEnumerable<string?> OtherInputs() =>
     [
@@ -58,6 +61,6 @@ sealed class PackStamp
         typeof(Packer).Assembly.Location,
         typeof(Game).Assembly.Location,
         .. Directory.GetFiles(AppContext.BaseDirectory, "Host.*.dll"),
-        .. Directory.Exists(options.BuiltIn) ? Directory.GetFiles(options.BuiltIn, "*", SearchOption.AllDirectories) : [],
+        .. SourcePackage.FilesBelow(options.BuiltIn),
     ];
 }

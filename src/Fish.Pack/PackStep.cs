@@ -1,6 +1,8 @@
 namespace Fish.Pack;
 
-/// <summary>The stages of packing, in order. A mistake that is found in one stage keeps the later ones from running.</summary>
+/// <summary>
+/// The stages of packing, in order. A mistake that is found in one stage keeps the later ones from running.
+/// </summary>
 public enum PackStage
 {
     /// <summary>Source files become the files that the client reads.</summary>
@@ -16,7 +18,9 @@ public enum PackStage
     Derive,
 }
 
-/// <summary>One thing that packing does. Every class of this tool that derives from it is run, by stage and then by name.</summary>
+/// <summary>
+/// One thing that packing does. Every class of this tool that derives from it is run, by stage and then by name.
+/// </summary>
 public abstract class PackStep
 {
     public abstract PackStage Stage { get; }

@@ -10,6 +10,10 @@ public static class Packer
     {
         SourcePackage[] packages =
             [new(options.Source, Game.BasePackageName), new(options.Source, Game.FishPackageName)];
+        if (packages.All(package => package.Files.Count == 0))
+            throw new InvalidDataException(
+                $"{options.Source} holds neither {packages[0].Name} nor {packages[1].Name}.");
+
         var stamp = new PackStamp(options, packages);
         if (stamp.FindVersion() is { } unchanged)
         {
@@ -18,10 +22,10 @@ public static class Packer
         }
 
         var job = new PackJob(options, packages, progress);
-        foreach (SourcePackage package in packages)
+        foreach (var package in packages)
             package.ReadRules(job);
 
-        PackStep[] steps = PackStep.All();
+        var steps = PackStep.All();
         for (int i = 0; i < steps.Length; i++)
         {
             if (i == 0 || steps[i].Stage != steps[i - 1].Stage)

@@ -13,7 +13,10 @@ static class Program
     static Command KeysCommand()
     {
         var file = new Argument<FileInfo>("file") { Description = "The key file. One that exists is kept." };
-        var settings = new Option<FileInfo>("--settings") { Description = "A client's settings file to put the public keys in." };
+        var settings = new Option<FileInfo>("--settings")
+        {
+            Description = "A client's settings file to put the public keys in.",
+        };
         var command = new Command("keys", "Makes the signing key pair and the bundle key.") { file, settings };
         command.SetAction(given => Attempt(() =>
         {
@@ -28,13 +31,25 @@ static class Program
 
     static Command BuildCommand()
     {
-        var source = new Argument<DirectoryInfo>("source") { Description = "The folder with one sub-folder for each package." };
+        var source = new Argument<DirectoryInfo>("source")
+        {
+            Description = "The folder with one sub-folder for each package.",
+        };
         var output = new Argument<DirectoryInfo>("output") { Description = "The content server's root folder." };
         var keys = new Option<FileInfo>("--keys") { Description = "The key file.", Required = true };
         var scripts = new Option<FileInfo>("--scripts") { Description = "The script assembly, Game.dll." };
-        var builtIn = new Option<DirectoryInfo>("--built-in") { Description = "The program's built-in assets, to which content may refer." };
-        var ship = new Option<DirectoryInfo>("--ship") { Description = "A program folder to put the bundles marked \"builtIn\" in." };
-        var version = new Option<string>("--content-version") { Description = "The packages' version. Default: from the content." };
+        var builtIn = new Option<DirectoryInfo>("--built-in")
+        {
+            Description = "The program's built-in assets, to which content may refer.",
+        };
+        var ship = new Option<DirectoryInfo>("--ship")
+        {
+            Description = "A program folder to put the bundles marked \"builtIn\" in.",
+        };
+        var version = new Option<string>("--content-version")
+        {
+            Description = "The packages' version. Default: from the content.",
+        };
         var folder = Text("--folder", "The content version folder of the client's address.", PackOptions.DefaultFolder);
         var platform = Text("--platform", "The platform folder: windows, android or ios.", PackOptions.DefaultPlatform);
         var command = new Command("build", "Checks a source folder and publishes it as signed packages.")
@@ -69,7 +84,8 @@ static class Program
             work();
             return 0;
         }
-        catch (Exception error) when (error is PackException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is PackException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

@@ -5,7 +5,9 @@ using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
-/// <summary>A package's files on their way from the source folder into bundles. Each folder becomes one bundle.</summary>
+/// <summary>
+/// A package's files on their way from the source folder into bundles. Each folder becomes one bundle.
+/// </summary>
 public sealed class SourcePackage : IAssetFiles
 {
     readonly Dictionary<string, FolderRules> rules = [];
@@ -14,7 +16,7 @@ public sealed class SourcePackage : IAssetFiles
     {
         Name = name;
         string folder = IOPath.Combine(sourceFolder, name);
-        foreach (string file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [])
+        foreach (var file in FilesBelow(folder))
         {
             string location = IOPath.GetRelativePath(folder, file).Replace(IOPath.DirectorySeparatorChar, '/');
             if (!location.Split('/').Any(segment => segment.StartsWith('.')))
@@ -50,21 +52,26 @@ public sealed class SourcePackage : IAssetFiles
         }
     }
 
-    public void WriteText(string path, string text) => Files[path] = Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\n"));
+    public void WriteText(string path, string text) =>
+        Files[path] = Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\n"));
 
     /// <summary>The locations with that ending, as they are now.</summary>
-    public string[] Ending(string suffix) => [.. Files.Keys.Where(path => path.EndsWith(suffix, StringComparison.Ordinal))];
+    public string[] Ending(string suffix) =>
+        [.. Files.Keys.Where(path => path.EndsWith(suffix, StringComparison.Ordinal))];
 
     /// <summary>A rule as the nearest "bundle.json" that has it gives it; null when none does.</summary>
     public T? Rule<T>(string folder, Func<FolderRules, T?> pick) =>
-        rules.TryGetValue(folder, out FolderRules? own) && pick(own) is { } value ? value
+        rules.TryGetValue(folder, out var own) && pick(own) is { } value ? value
         : folder.Length > 0 ? Rule(FolderOf(folder), pick)
         : default;
+
+    internal static string[] FilesBelow(string? folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
 
     internal void ReadRules(PackJob job)
     {
         var library = new AssetLibrary(this);
-        foreach (string path in Files.Keys.Where(path => IOPath.GetFileName(path) == FolderRules.FileName).ToArray())
+        foreach (var path in Files.Keys.Where(path => IOPath.GetFileName(path) == FolderRules.FileName).ToArray())
         {
             job.Try(() => rules[FolderOf(path)] = library.Load<FolderRules>(path));
             Files.Remove(path);

@@ -16,18 +16,22 @@ sealed class AssetCheckStep : PackStep
     public override void Run(PackJob job)
     {
         using var check = new CheckWorld(job.Options);
-        List<Assembly> assemblies = [typeof(World).Assembly, typeof(Game).Assembly, Assembly.Load("MeshEffects.RunTime")];
+        List<Assembly> assemblies =
+            [typeof(World).Assembly, typeof(Game).Assembly, Assembly.Load("MeshEffects.RunTime")];
         if (job.Base.Files.TryGetValue(ScriptStep.Location, out byte[]? scripts))
-            assemblies.Add(new AssemblyLoadContext("Scripts", isCollectible: true).LoadFromStream(new MemoryStream(scripts)));
+        {
+            var context = new AssemblyLoadContext("Scripts", isCollectible: true);
+            assemblies.Add(context.LoadFromStream(new MemoryStream(scripts)));
+        }
         assemblies.ForEach(ComponentTypes.Add);
 
-        ILookup<string, Type> kinds = KindsByExtension(assemblies);
-        AssetLibrary library = check.World.BuiltIn;
-        foreach (SourcePackage package in (SourcePackage[])[job.Base, job.Fish])
+        var kinds = KindsByExtension(assemblies);
+        var library = check.World.BuiltIn;
+        foreach (var package in (SourcePackage[])[job.Base, job.Fish])
         {
             var files = new WatchedFiles(package);
             library = new AssetLibrary(files, library);
-            foreach (string path in package.Files.Keys)
+            foreach (var path in package.Files.Keys)
             {
                 files.Asker = path;
                 job.Try(() => Check(library, package, path, [.. kinds[System.IO.Path.GetExtension(path)]]));
@@ -59,17 +63,19 @@ sealed class AssetCheckStep : PackStep
     // ".json" says nothing of what a file is: such a file is checked as an asset when another file refers to it.
     static ILookup<string, Type> KindsByExtension(IEnumerable<Assembly> assemblies) => assemblies
         .SelectMany(assembly => assembly.GetTypes())
-        .Where(type => type != typeof(TextAsset) && type.GetInterfaces().Any(contract => IsAssetContract(contract, type)))
+        .Where(type => type != typeof(TextAsset) && IsAssetKind(type))
         .SelectMany(
             type => (string[])type.GetProperty(nameof(TextAsset.Extensions))!.GetValue(null)!,
             (type, extension) => (type, extension))
         .Where(kind => kind.extension != ".json")
         .ToLookup(kind => kind.extension, kind => kind.type);
 
-    static bool IsAssetContract(Type contract, Type type) =>
-        contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(IAsset<>) && contract.GenericTypeArguments[0] == type;
+    static bool IsAssetKind(Type type) => type.GetInterfaces().Any(contract =>
+        contract.GenericTypeArguments.Contains(type) && contract.GetGenericTypeDefinition() == typeof(IAsset<>));
 
-    /// <summary>A library asks whether a file exists even when it has its asset already, so no reference goes unseen.</summary>
+    /// <summary>
+    /// A library asks whether a file exists even when it has its asset already, so no reference goes unseen.
+    /// </summary>
     sealed class WatchedFiles(SourcePackage package) : IAssetFiles
     {
         public string Asker { get; set; } = "";
@@ -83,6 +89,7 @@ sealed class AssetCheckStep : PackStep
             return true;
         }
 
-        public byte[] Read(string path) => Exists(path) ? package.Read(path) : throw new ContentException(path, "there is no such file");
+        public byte[] Read(string path) =>
+            Exists(path) ? package.Read(path) : throw new ContentException(path, "there is no such file");
     }
 }

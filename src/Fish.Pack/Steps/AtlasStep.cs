@@ -1,3 +1,4 @@
+using Host.Desktop;
 using Newtonsoft.Json.Linq;
 
 namespace Fish.Pack;
@@ -23,9 +24,9 @@ sealed class AtlasStep : PackStep
 
     public override void Run(PackJob job)
     {
-        foreach (SourcePackage package in job.Packages)
+        foreach (var package in job.Packages)
         {
-            foreach (IGrouping<string, string> folder in package.Ending(".png").GroupBy(SourcePackage.FolderOf))
+            foreach (var folder in package.Ending(".png").GroupBy(SourcePackage.FolderOf))
             {
                 if (package.Rule(folder.Key, rules => rules.Atlas) == true)
                     job.Try(() => PackFolder(package, folder.Key, folder));
@@ -37,7 +38,7 @@ sealed class AtlasStep : PackStep
     {
         var waiting = new Queue<Entry>(images.Select(path => Read(package, path))
             .Where(entry => Math.Max(entry.Image.Width, entry.Image.Height) <= LargestSprite)
-            .Where(entry => !OwnSampling.Any(key => entry.SideCar.GetValue(key, StringComparison.OrdinalIgnoreCase) is not null))
+            .Where(entry => !OwnSampling.Any(entry.Has))
             .OrderByDescending(entry => entry.Image.Height));
         for (int number = 0; waiting.Count > 0; number++)
             WritePage(package, $"{folder}/atlas~{number}.png".TrimStart('/'), FillPage(waiting));
@@ -45,7 +46,7 @@ sealed class AtlasStep : PackStep
 
     static Entry Read(SourcePackage package, string path)
     {
-        JObject sideCar = package.Exists(path + ".json") ? package.ReadJson(path + ".json") : [];
+        var sideCar = package.Exists(path + ".json") ? package.ReadJson(path + ".json") : [];
         try
         {
             return new Entry(path, Codec.Decode(package.Read(path)), sideCar);
@@ -61,7 +62,7 @@ sealed class AtlasStep : PackStep
     {
         List<(Entry, int, int)> placed = [];
         (int x, int y, int rowHeight) = (0, 0, 0);
-        while (waiting.TryPeek(out Entry? next))
+        while (waiting.TryPeek(out var next))
         {
             (int width, int height) = (next.Image.Width + 2 * Margin, next.Image.Height + 2 * Margin);
             if (x + width > PageSide)
@@ -81,7 +82,7 @@ sealed class AtlasStep : PackStep
         var page = new Bitmap(
             placed.Max(place => place.X + place.Entry.Image.Width) + Margin,
             placed.Max(place => place.Y + place.Entry.Image.Height) + Margin);
-        foreach (((string path, Bitmap image, JObject sideCar), int x, int y) in placed)
+        foreach (((string path, var image, var sideCar), int x, int y) in placed)
         {
             Paste(page, image, x, page.Height - y - image.Height);
             sideCar["atlas"] = new JObject
@@ -104,9 +105,13 @@ sealed class AtlasStep : PackStep
         for (int y = -Margin; y < image.Height + Margin; y++)
         {
             for (int x = -Margin; x < image.Width + Margin; x++)
-                page[left + x, bottom + y] = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
+                page[left + x, bottom + y] =
+                    image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
         }
     }
 
-    sealed record Entry(string Path, Bitmap Image, JObject SideCar);
+    sealed record Entry(string Path, Bitmap Image, JObject SideCar)
+    {
+        public bool Has(string key) => SideCar.GetValue(key, StringComparison.OrdinalIgnoreCase) is not null;
+    }
 }

@@ -13,7 +13,8 @@ sealed class PublishStep : PackStep
 
     public override void Run(PackJob job)
     {
-        var writer = new PackageWriter(job.Options.PackageFolder, job.Options.Keys.PrivateKey, job.Options.Keys.BundleKey);
+        var writer =
+            new PackageWriter(job.Options.PackageFolder, job.Options.Keys.PrivateKey, job.Options.Keys.BundleKey);
         BundleInfo[][] bundles = [.. job.Packages.Select(package => WriteBundles(writer, package))];
 
         // One version for both packages: a running client watches only the game package's, yet must notice new scripts.
@@ -22,7 +23,7 @@ sealed class PublishStep : PackStep
         job.Published.AddRange(Manifests(version));
         job.Published.ForEach(writer.WriteManifest);
         job.Published.ForEach(writer.Announce);
-        foreach (PackageManifest manifest in job.Published)
+        foreach (var manifest in job.Published)
             job.Tell($"  {manifest.Package}: {manifest.Bundles.Count} bundles, {manifest.Bundles.Sum(b => b.Size) / 1024} KiB");
 
         IEnumerable<PackageManifest> Manifests(string named) => job.Packages.Select((package, i) =>
@@ -31,7 +32,7 @@ sealed class PublishStep : PackStep
 
     static BundleInfo[] WriteBundles(PackageWriter writer, SourcePackage package)
     {
-        ILookup<string, string> needs = package.References.ToLookup(
+        var needs = package.References.ToLookup(
             reference => SourcePackage.FolderOf(reference.From), reference => SourcePackage.FolderOf(reference.To));
         return
         [

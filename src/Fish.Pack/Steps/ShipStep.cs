@@ -3,7 +3,9 @@ using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
-/// <summary>Puts the manifests and the bundles marked "builtIn" into a program folder, with the list of their names.</summary>
+/// <summary>
+/// Puts the manifests and the bundles marked "builtIn" into a program folder, with the list of their names.
+/// </summary>
 sealed class ShipStep : PackStep
 {
     const string BuiltInAssets = "BuiltIn";
@@ -18,11 +20,12 @@ sealed class ShipStep : PackStep
             return;
 
         string[] names = [.. job.Packages.Zip(job.Published, FilesToShip).SelectMany(files => files)];
-        DirectoryInfo target = Directory.CreateDirectory(IOPath.Combine(program, StreamingAssetsDefine.RootFolderName));
-        foreach (FileInfo stale in target.GetFiles())
+        var target = Directory.CreateDirectory(IOPath.Combine(program, StreamingAssetsDefine.RootFolderName));
+        foreach (var stale in target.GetFiles())
             stale.Delete();
-        foreach (string name in names)
-            File.Copy(IOPath.Combine(job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name), overwrite: true);
+        foreach (var name in names)
+            File.Copy(IOPath.Combine(
+                job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name), overwrite: true);
 
         string assets = Directory.CreateDirectory(IOPath.Combine(program, BuiltInAssets)).FullName;
         File.WriteAllText(

@@ -16,11 +16,12 @@ sealed class SvgStep : PackStep
 
     public override void Run(PackJob job)
     {
-        foreach (SourcePackage package in job.Packages)
+        foreach (var package in job.Packages)
         {
             var images = new ConcurrentDictionary<string, byte[]>();
-            Parallel.ForEach(package.Ending(".svg"), path => job.Try(() => images[path] = Rasterise(path, package.Read(path))));
-            foreach ((string path, byte[] image) in images)
+            Parallel.ForEach(
+                package.Ending(".svg"), path => job.Try(() => images[path] = Rasterise(path, package.Read(path))));
+            foreach (var (path, image) in images)
             {
                 string imagePath = System.IO.Path.ChangeExtension(path, ".png");
                 package.Files.Remove(path);
@@ -35,8 +36,9 @@ sealed class SvgStep : PackStep
     static byte[] Rasterise(string path, byte[] drawing)
     {
         using var svg = new SKSvg();
-        SKPicture picture = Parse(svg, path, drawing);
-        (int width, int height) = ((int)MathF.Ceiling(picture.CullRect.Width), (int)MathF.Ceiling(picture.CullRect.Height));
+        var picture = Parse(svg, path, drawing);
+        (int width, int height) =
+            ((int)MathF.Ceiling(picture.CullRect.Width), (int)MathF.Ceiling(picture.CullRect.Height));
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide)
             throw new ContentException(path, $"its size is {width} x {height}, and a side must be 1 to {LargestSide}");
 
@@ -44,7 +46,7 @@ sealed class SvgStep : PackStep
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.DrawPicture(picture);
-        using SKData file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        using var file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
         return file.ToArray();
     }
 

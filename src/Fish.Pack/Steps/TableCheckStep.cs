@@ -3,7 +3,7 @@ namespace Fish.Pack;
 /// <summary>Warns of the table lines that the client passes over without a word.</summary>
 sealed class TableCheckStep : PackStep
 {
-    const string TableFolder = "Assets/GameRes/Config/ct/";
+    const string TableFolder = "Assets/GameRes/Config/ct";
 
     public override PackStage Stage => PackStage.Check;
 
@@ -11,7 +11,7 @@ sealed class TableCheckStep : PackStep
 
     public override void Run(PackJob job)
     {
-        foreach (string path in job.Base.Files.Keys.Where(path => path.StartsWith(TableFolder, StringComparison.Ordinal)))
+        foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
             WarnOfSkippedLines(job, path);
     }
 

@@ -12,7 +12,7 @@ sealed class TemplateManifestStep : PackStep
     public override void Run(PackJob job)
     {
         var paths = new OrderedDictionary<string, string>();
-        foreach (string path in job.Fish.Ending(".prefab"))
+        foreach (var path in job.Fish.Ending(".prefab"))
         {
             string name = System.IO.Path.GetFileNameWithoutExtension(path);
             if (Folders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)) && !paths.TryAdd(name, path))

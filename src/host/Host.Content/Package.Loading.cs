@@ -20,7 +20,9 @@ public sealed partial class Package
     /// <summary>Whether something has to be downloaded before the location can be loaded.</summary>
     public bool NeedsDownload(string location) => Manifest?.BundleOf(location) is { } bundle && Missing([bundle]).Any();
 
-    /// <summary>Loads an asset from what is on the device. It stays loaded at least until the handle is released.</summary>
+    /// <summary>
+    /// Loads an asset from what is on the device. It stays loaded at least until the handle is released.
+    /// </summary>
     public ContentHandle<T> Load<T>(string location) where T : EngineObject =>
         Hold(location, () => Library.Load<T>(location));
 
@@ -28,7 +30,9 @@ public sealed partial class Package
     public ContentHandle<byte[]> LoadRaw(string location) =>
         Hold(location, () => Files.Read(ActiveManifest.Resolve(location)!));
 
-    /// <summary>Downloads what a scene lacks, then replaces the running scene with it. A failure is also logged.</summary>
+    /// <summary>
+    /// Downloads what a scene lacks, then replaces the running scene with it. A failure is also logged.
+    /// </summary>
     public ContentOperation LoadScene(string location) => Start(new SceneLoad(this, location));
 
     /// <summary>Unloads the assets that no handle holds, directly or through another asset.</summary>
@@ -62,7 +66,7 @@ public sealed partial class Package
 
     void UnloadEverything()
     {
-        foreach (ContentHandle handle in handles.ToArray())
+        foreach (var handle in handles.ToArray())
             handle.Release();
         library?.UnloadAll();
         files?.CloseBundles();

@@ -26,7 +26,9 @@ public sealed partial class Package
 
     public bool IsInitialized => source is not null;
 
-    /// <summary>The manifest that loads and downloads go by; null on a first start, until one has been fetched.</summary>
+    /// <summary>
+    /// The manifest that loads and downloads go by; null on a first start, until one has been fetched.
+    /// </summary>
     public PackageManifest? Manifest { get; private set; }
 
     /// <summary>The version of <see cref="Manifest"/>; empty without one.</summary>
@@ -42,7 +44,9 @@ public sealed partial class Package
         ? throw new InvalidOperationException($"{Name} is already initialised.")
         : Start(new PackageInitialization(this, options));
 
-    /// <summary>Asks the server which version is current. The request carries a time stamp to get past caches.</summary>
+    /// <summary>
+    /// Asks the server which version is current. The request carries a time stamp to get past caches.
+    /// </summary>
     public VersionRequest RequestVersion(int timeoutSeconds) => Start(new VersionRequest(Name, Source, timeoutSeconds));
 
     /// <summary>Makes a version the active one. The next start knows of it only once it has been saved.</summary>
@@ -60,7 +64,9 @@ public sealed partial class Package
     public BundleTransfer CreateLocationDownloader(IEnumerable<string> locations, DownloadLimits limits) =>
         DownloaderOf(locations.Select(ActiveManifest.BundleOf).OfType<BundleInfo>(), limits);
 
-    /// <summary>An importer of local files, each named as a bundle of the manifest is. Others are passed over.</summary>
+    /// <summary>
+    /// An importer of local files, each named as a bundle of the manifest is. Others are passed over.
+    /// </summary>
     public BundleTransfer CreateImporter(IEnumerable<string> paths, int concurrency, int retries)
     {
         IEnumerable<BundleJob> jobs = paths.Join(

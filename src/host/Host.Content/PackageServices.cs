@@ -1,6 +1,8 @@
 namespace Host.Content;
 
-/// <summary>Where a package's files are on the content server. The fallback is asked after the main address failed.</summary>
+/// <summary>
+/// Where a package's files are on the content server. The fallback is asked after the main address failed.
+/// </summary>
 public interface IRemoteAddresses
 {
     string GetRemoteMainURL(string fileName);

@@ -17,7 +17,7 @@ public static class Packages
 
     public static Package? Find(string name)
     {
-        foreach (Package package in State.All)
+        foreach (var package in State.All)
         {
             if (package.Name == name)
                 return package;

@@ -37,7 +37,8 @@ public sealed class AssetTests : TestWorld
 
         var made = Asset.LoadPrefab(parent, bundle, name, true)!;
 
-        Assert.Equal((name, parent, new Vector3(1, 2, 3)), (made.Name, made.Transform.Parent, made.Transform.LocalPosition));
+        Assert.Equal(
+            (name, parent, new Vector3(1, 2, 3)), (made.Name, made.Transform.Parent, made.Transform.LocalPosition));
         Assert.Equal("HandleWatch", Assert.Single(made.Transform.Children.ToArray()).Name);
     }
 
@@ -98,7 +99,8 @@ public sealed class AssetTests : TestWorld
             ],
             Logged.Errors);
         Assert.Equal(0, GamePackage.HandleCount);
-        Assert.Equal("无效的BundleName：odd", Assert.Throws<ArgumentException>(() => Asset.LoadPrefab(null, "odd", "x", true)).Message);
+        Assert.Equal("无效的BundleName：odd", Assert.Throws<ArgumentException>(
+            () => Asset.LoadPrefab(null, "odd", "x", true)).Message);
     }
 
     [Fact]
@@ -114,5 +116,6 @@ public sealed class AssetTests : TestWorld
     [InlineData("", "Failed Parse Assets/GameRes/Config/PrefabManifest.bytes")]
     [InlineData("a\t1\na\t2", "Found same prefab name : a")]
     public void A_bad_template_manifest_fails_the_start(string text, string message) =>
-        Assert.Equal(message, Assert.Throws<InvalidDataException>(() => TestContent.Install(this, (Manifest, text))).Message);
+        Assert.Equal(
+            message, Assert.Throws<InvalidDataException>(() => TestContent.Install(this, (Manifest, text))).Message);
 }

@@ -26,7 +26,8 @@ public sealed class ResTests : TestWorld
     {
         var bytes = Enumerable.Range(0, 9000).Select(i => (byte)(i * 7)).ToArray();
         var bundles = Enum.GetValues<BundleStorage>()
-            .Select(storage => publisher.Writer.WriteBundle($"{storage}", [($"{storage}/x.bytes", bytes)], storage, [$"{storage}"], []))
+            .Select(storage => publisher.Writer.WriteBundle(
+                $"{storage}", [($"{storage}/x.bytes", bytes)], storage, [$"{storage}"], []))
             .ToArray();
         Open(bundles);
         var (progress, outcomes) = (new List<float>(), new List<bool>());
@@ -37,7 +38,8 @@ public sealed class ResTests : TestWorld
         Assert.Equal(bundles.Sum(bundle => bundle.Size), total);
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1, progress[^1]);
-        Assert.All(bundles, bundle => Assert.Equal(bytes, Packages.Get(Game.FishPackageName).LoadRaw(bundle.Files[0]).Value));
+        Assert.All(
+            bundles, bundle => Assert.Equal(bytes, Packages.Get(Game.FishPackageName).LoadRaw(bundle.Files[0]).Value));
 
         Assert.Equal(0, Res.SyncGroups(_ => Assert.Fail("Nothing to report."), outcomes.Add, ["Plain"]));
         Assert.Equal([true, true], outcomes);
@@ -70,7 +72,8 @@ public sealed class ResTests : TestWorld
         server.Folder = PackedSample.Options.Output;
         (Global.cdnVer, BundleStream.KEY) = (PackedSample.Options.Folder, PackedSample.Options.Keys.BundleKey);
         foreach (var name in new[] { Game.BasePackageName, Game.FishPackageName })
-            this.Succeed(Update(name, PackedSample.Options.Keys.PublicKey).CreateDownloader(new DownloadLimits(10, 0, 60)));
+            this.Succeed(
+                Update(name, PackedSample.Options.Keys.PublicKey).CreateDownloader(new DownloadLimits(10, 0, 60)));
 
         Asset.InitAsset();
 
@@ -90,7 +93,8 @@ public sealed class ResTests : TestWorld
         {
             Mode = PlayMode.Host,
             PublicKey = publicKey,
-            Remote = new HostRemoteServices(HostRemoteServices.GetHostServerURL(), HostRemoteServices.GetHostServerFallbackURL()),
+            Remote = new HostRemoteServices(
+                HostRemoteServices.GetHostServerURL(), HostRemoteServices.GetHostServerFallbackURL()),
             BuiltIn = new GameQueryServices(),
             Delivery = new FsmResourceInit.DefaultDeliveryQueryServices(),
             Decryption = new GameDecryptionServices(),

@@ -1,7 +1,6 @@
 using System.Text;
 using Fish.Pack;
 using Host.Content;
-using Host.Desktop;
 
 namespace Fish.Tests;
 
@@ -18,11 +17,13 @@ public static class TestContent
 
     public static void Install(TestWorld world, IEnumerable<(string Path, byte[] Bytes)> files)
     {
-        var byPackage = files.ToLookup(file => file.Path.Split('/')[0], file => (Path: file.Path.Split('/', 2)[1], file.Bytes));
+        var byPackage =
+            files.ToLookup(file => file.Path.Split('/')[0], file => (Path: file.Path.Split('/', 2)[1], file.Bytes));
         var templates = byPackage[Fish].Select(file => file.Path).Where(path => path.EndsWith(".prefab"))
             .DistinctBy(System.IO.Path.GetFileName)
             .Select(path => $"{System.IO.Path.GetFileNameWithoutExtension(path)}\t{path}\n");
-        var manifest = (Path: AssetDefine.PrefabManifestAssetPath, Bytes: Encoding.UTF8.GetBytes("//\n" + string.Concat(templates)));
+        var manifest = (Path: AssetDefine.PrefabManifestAssetPath, Bytes: Encoding.UTF8.GetBytes(
+            "//\n" + string.Concat(templates)));
 
         var publisher = new TestPublisher(world.Folder.Sub("shipped"));
         publisher.Publish(Base, "1", byPackage[Base].Append(manifest).DistinctBy(file => file.Path));
@@ -33,8 +34,6 @@ public static class TestContent
     /// <summary>From the sample, as the pack tool packs it, over the client's built-in assets.</summary>
     public static void InstallSample(TestWorld world)
     {
-        if (world.World.Devices.Find<IImageCodec>() is null)
-            world.World.Devices.Set<IImageCodec>(new SkiaImageCodec());
         world.Files.Mount(PackedSample.BuiltInAssets);
         Install(world, PackedSample.Options);
     }

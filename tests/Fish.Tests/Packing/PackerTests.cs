@@ -16,7 +16,8 @@ public sealed class PackerTests : IDisposable
     {
         Write(Fishes + "shark.prefab", """{ "children": [{ "template": "Assets/Shared/fin" }] }""");
         Write("FishPackage/Assets/Shared/fin.prefab", "{}");
-        Write("FishPackage/Assets/Shared/bundle.json", """{ "tags": ["rare"], "storage": "Stream", "builtIn": true }""");
+        Write(
+            "FishPackage/Assets/Shared/bundle.json", """{ "tags": ["rare"], "storage": "Stream", "builtIn": true }""");
         Write("FishPackage/Assets/Art/red.svg", Square("#f00"));
     }
 
@@ -34,7 +35,8 @@ public sealed class PackerTests : IDisposable
         var second = Pack(Options);
 
         Assert.NotEqual(first.Version, second.Version);
-        Assert.Equal("Assets/Art", second.Bundles.ExceptBy(first.Bundles.Select(b => b.FileName), b => b.FileName).Single().Name);
+        Assert.Equal("Assets/Art", second.Bundles.ExceptBy(
+            first.Bundles.Select(b => b.FileName), b => b.FileName).Single().Name);
     }
 
     [Fact]
@@ -64,7 +66,8 @@ public sealed class PackerTests : IDisposable
         Pack(Options with { Version = "1.0" });
         Write(Fishes + "ray.prefab", "{}");
 
-        Assert.Contains("choose a new one", Assert.Throws<InvalidDataException>(() => Pack(Options with { Version = "1.0" })).Message);
+        Assert.Contains("choose a new one", Assert.Throws<InvalidDataException>(
+            () => Pack(Options with { Version = "1.0" })).Message);
     }
 
     [Fact]
@@ -78,13 +81,15 @@ public sealed class PackerTests : IDisposable
 
         using var world = new TestWorld();
         world.Files.Mount(folder["program/BuiltIn"]);
-        Assert.Equal([shared], manifest.Bundles.Where(bundle => StreamingAssetsHelper.FileExists("any", bundle.FileName)));
+        Assert.Equal(
+            [shared], manifest.Bundles.Where(bundle => StreamingAssetsHelper.FileExists("any", bundle.FileName)));
         shared.Verify(folder[$"program/{StreamingAssetsDefine.RootFolderName}/{shared.FileName}"]);
     }
 
     [Theory]
     [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31) at components[0].type")]
-    [InlineData(Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
+    [InlineData(
+        Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
     [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
     [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", "bad.svg(2,")]
     [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", "bundle.json(1,18) at storage")]
@@ -118,17 +123,18 @@ public sealed class PackerTests : IDisposable
 
         using var world = new TestWorld();
         var codec = new SkiaImageCodec();
-        world.World.Devices.Set<IImageCodec>(codec);
         TestContent.Install(world, Options);
         var package = Packages.Get(Game.FishPackageName);
-        var (red, blue) = (package.Load<Sprite>("Assets/Art/red").Value!, package.Load<Sprite>("Assets/Art/blue.png").Value!);
+        var (red, blue) =
+            (package.Load<Sprite>("Assets/Art/red").Value!, package.Load<Sprite>("Assets/Art/blue.png").Value!);
         var page = codec.Decode(package.LoadRaw("Assets/Art/atlas~0").Value);
         Color32 At(Sprite sprite, int x, int y) =>
             page[(int)MathF.Round(sprite.Uv.X * page.Width) + x, (int)MathF.Round(sprite.Uv.Y * page.Height) + y];
 
         Assert.Same(red.Texture, blue.Texture);
         Assert.Equal((new Vector2(8, 6), new Vector2(0, 1)), (red.Size, red.Pivot));
-        Assert.Equal([new(255, 0, 0), new(255, 0, 0), default], new[] { At(red, -2, -2), At(red, 3, 5), At(red, 4, 5) });
+        Assert.Equal(
+            [new(255, 0, 0), new(255, 0, 0), default], new[] { At(red, -2, -2), At(red, 3, 5), At(red, 4, 5) });
         Assert.Equal([new(0, 0, 255), default], new[] { At(blue, 0, 6), At(blue, 0, 5) });
     }
 

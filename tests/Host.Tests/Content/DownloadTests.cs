@@ -152,7 +152,8 @@ public sealed class DownloadTests : ServedPackageTest, IBuiltInQuery
     public void A_scene_fetches_what_it_needs_and_holds_it_while_it_runs()
     {
         BundleInfo Bundle(string name, string path, string text, params string[] needs) =>
-            Publisher.Writer.WriteBundle(name, [(path, System.Text.Encoding.UTF8.GetBytes(text))], BundleStorage.Plain, [], needs);
+            Publisher.Writer.WriteBundle(
+                name, [(path, System.Text.Encoding.UTF8.GetBytes(text))], BundleStorage.Plain, [], needs);
         Publisher.Publish(new PackageManifest(Name, "2",
         [
             Bundle("scenes", "scenes/table.scene", """{ "children": [{ "template": "parts/rock" }] }""", "parts"),

@@ -75,7 +75,8 @@ public sealed class ManifestTests : ServedPackageTest
     public void A_cached_manifest_that_was_changed_is_fetched_again()
     {
         StartAndUpdate().SaveVersion();
-        File.AppendAllText(Directory.GetFiles(Package.SandboxFolder, "*.json", SearchOption.AllDirectories).Single(), " ");
+        File.AppendAllText(
+            Directory.GetFiles(Package.SandboxFolder, "*.json", SearchOption.AllDirectories).Single(), " ");
 
         Assert.Equal("", Start().Version);
         Assert.True(StartAndUpdate().Succeeded);

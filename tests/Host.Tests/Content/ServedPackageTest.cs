@@ -27,10 +27,12 @@ public abstract class ServedPackageTest : TestWorld, IRemoteAddresses
     /// <summary>Version "1".</summary>
     protected PackageManifest Published { get; }
 
-    protected PackageOptions Options => new() { Mode = PlayMode.Host, PublicKey = TestPublisher.Keys.PublicKey, Remote = this };
+    protected PackageOptions Options =>
+        new() { Mode = PlayMode.Host, PublicKey = TestPublisher.Keys.PublicKey, Remote = this };
 
     protected string[] CachedFiles =>
-        [.. Directory.GetFiles(Package.SandboxFolder, "*", SearchOption.AllDirectories).Select(file => Path.GetFileName(file)).Order()];
+        [.. Directory.GetFiles(
+            Package.SandboxFolder, "*", SearchOption.AllDirectories).Select(file => Path.GetFileName(file)).Order()];
 
     public string GetRemoteMainURL(string fileName) => Main.Url(fileName);
 

@@ -28,7 +28,8 @@ public static partial class Asset
         where T : Component =>
         LoadPrefab(parent, bundleName, assetName, warning)?.GetOrAddComponent<T>();
 
-    public static SceneObject? LoadCannonPrefab(Transform? parent, string cannonFolder, string assetName, bool warning) =>
+    public static SceneObject? LoadCannonPrefab(
+        Transform? parent, string cannonFolder, string assetName, bool warning) =>
         LoadPrefabEx(parent, $"Assets/Fishes/Cannon/Prefab/{cannonFolder}/{assetName}.prefab", warning);
 
     [ScriptCallable]
@@ -37,14 +38,14 @@ public static partial class Asset
         if (!warning && !GamePackage.Contains(assetPath))
             return null;
 
-        ContentHandle<Template> handle = Reported(GamePackage.Load<Template>(assetPath), "加载预制体资源失败 : ", assetPath);
+        var handle = Reported(GamePackage.Load<Template>(assetPath), "加载预制体资源失败 : ", assetPath);
         if (handle.Value is not { } template)
         {
             handle.Release();
             return null;
         }
 
-        SceneObject instance = template.Instantiate();
+        var instance = template.Instantiate();
 
         // It wakes before it is attached, so that it hears of its destruction even under an inactive instance.
         var watch = new SceneObject("HandleWatch");

@@ -10,7 +10,8 @@ public static partial class Asset
     static readonly PrefabManifest _prefabManifest = new();
     static Package? _package;
 
-    static Package GamePackage => _package ?? throw new InvalidOperationException("Asset.InitAsset has not been called.");
+    static Package GamePackage =>
+        _package ?? throw new InvalidOperationException("Asset.InitAsset has not been called.");
 
     /// <summary>Call once both packages are up to date. Only texts can be loaded before.</summary>
     public static void InitAsset()
@@ -64,7 +65,7 @@ public static partial class Asset
     /// <summary>A font stays loaded for as long as its package, so its handle is not released.</summary>
     public static Font? LoadFntEx(string path)
     {
-        ContentHandle<Font> handle = Reported(GamePackage.Load<Font>(path), "加载字体资源失败 : ", path);
+        var handle = Reported(GamePackage.Load<Font>(path), "加载字体资源失败 : ", path);
         if (!handle.Succeeded)
             handle.Release();
         return handle.Value;

@@ -3,7 +3,9 @@ using Host.Content;
 
 namespace Fish;
 
-/// <summary>Where the fish and effect templates are, by name. The pack tool writes it: a name, a tab and a path a line.</summary>
+/// <summary>
+/// Where the fish and effect templates are, by name. The pack tool writes it: a name, a tab and a path a line.
+/// </summary>
 public sealed class PrefabManifest
 {
     readonly OrderedDictionary<string, string> _fileMapping = new(1000);
@@ -15,7 +17,7 @@ public sealed class PrefabManifest
             throw new InvalidDataException("Failed Parse " + AssetDefine.PrefabManifestAssetPath);
 
         _fileMapping.Clear();
-        foreach (string line in text.Replace("\r", "").Split('\n', StringSplitOptions.TrimEntries))
+        foreach (var line in text.Replace("\r", "").Split('\n', StringSplitOptions.TrimEntries))
         {
             if (line.StartsWith("//", StringComparison.Ordinal) || line.Split('\t') is not [var name, var path, ..])
                 continue;
@@ -24,7 +26,8 @@ public sealed class PrefabManifest
         }
     }
 
-    public bool TryGetValue(string key, [NotNullWhen(true)] out string? value) => _fileMapping.TryGetValue(key, out value);
+    public bool TryGetValue(string key, [NotNullWhen(true)] out string? value) =>
+        _fileMapping.TryGetValue(key, out value);
 
     /// <summary>Every path that contains the text, in the order of the file.</summary>
     public List<string> GetIncludeNameKeyAssetPaths(string nameKey) =>

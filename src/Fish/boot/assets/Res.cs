@@ -2,7 +2,9 @@ using Host.Content;
 
 namespace Fish;
 
-/// <summary>Fetches groups of the game package on demand. Totals of 2 GiB or more are reported as the largest int.</summary>
+/// <summary>
+/// Fetches groups of the game package on demand. Totals of 2 GiB or more are reported as the largest int.
+/// </summary>
 public static class Res
 {
     static readonly DownloadLimits Persistent = new(Concurrency: 5, Retries: int.MaxValue, TimeoutSeconds: 60);
@@ -20,7 +22,7 @@ public static class Res
     public static int SyncResources(
         Action<float>? OnProgress, Action<bool>? OnFinish, string[]? groupTags, string[]? fileLocations)
     {
-        BundleTransfer downloader = GamePackage.CreateTagDownloader(groupTags ?? [], Persistent);
+        var downloader = GamePackage.CreateTagDownloader(groupTags ?? [], Persistent);
         downloader.Combine(GamePackage.CreateLocationDownloader(fileLocations ?? [], Persistent));
         if (downloader.TotalCount == 0)
         {
@@ -38,7 +40,9 @@ public static class Res
     public static int CheckGroups(List<string>? fileLocations, string[]? groupTags) =>
         int.CreateSaturating(GetDownloadTotalSize(fileLocations, groupTags));
 
-    /// <summary>The bytes missing for the tags plus those missing for the locations; a bundle may count for both.</summary>
+    /// <summary>
+    /// The bytes missing for the tags plus those missing for the locations; a bundle may count for both.
+    /// </summary>
     public static long GetDownloadTotalSize(List<string>? fileLocations, string[]? fileTags) =>
         GamePackage.CreateTagDownloader(fileTags ?? [], OnlyMeasured).TotalBytes
         + GamePackage.CreateLocationDownloader(fileLocations ?? [], OnlyMeasured).TotalBytes;

@@ -1,6 +1,8 @@
 namespace Fish;
 
-/// <summary>The built-in resource in which the pack tool lists the package files that ship inside the application.</summary>
+/// <summary>
+/// The built-in resource in which the pack tool lists the package files that ship inside the application.
+/// </summary>
 public sealed class BuildinFileManifest : EngineObject, IAsset<BuildinFileManifest>
 {
     public List<string> BuildinFiles = [];

@@ -3,7 +3,8 @@ namespace Fish;
 /// <summary>Reads a stream-encrypted bundle. Every byte is masked alike, so the reader may seek freely.</summary>
 public sealed class BundleStream : FileStream
 {
-    public BundleStream(string path, FileMode mode, FileAccess access, FileShare share) : base(path, mode, access, share)
+    public BundleStream(string path, FileMode mode, FileAccess access, FileShare share)
+        : base(path, mode, access, share)
     {
     }
 

@@ -4,7 +4,9 @@ namespace Fish;
 
 public sealed partial class FsmResourceInit
 {
-    /// <summary>No package file reaches the device by other means than the application and the content server.</summary>
+    /// <summary>
+    /// No package file reaches the device by other means than the application and the content server.
+    /// </summary>
     public sealed class DefaultDeliveryQueryServices : IDeliveryQuery
     {
         public bool QueryDeliveryFiles(string packageName, string fileName) => false;

@@ -28,7 +28,9 @@ sealed class BundleStore(Package package, PackageOptions options)
         return Path.Combine(package.TempFolder, Path.GetRandomFileName());
     }
 
-    /// <summary>Moves a temporary file into the cache if it is the bundle, and removes it if not. For any thread.</summary>
+    /// <summary>
+    /// Moves a temporary file into the cache if it is the bundle, and removes it if not. For any thread.
+    /// </summary>
     public void Admit(string tempPath, BundleInfo bundle)
     {
         try
@@ -55,12 +57,13 @@ sealed class BundleStore(Package package, PackageOptions options)
         if (bundle.Storage == BundleStorage.Plain)
             return new BundleArchive(file.OpenRead());
 
-        IBundleDecryption decryption = options.Decryption
+        var decryption = options.Decryption
             ?? throw new InvalidDataException($"The bundle {bundle.Name} needs a decryption service.");
         if (bundle.Storage == BundleStorage.Stream)
-            return new BundleArchive(new BufferedStream(decryption.LoadFromStream(file), decryption.GetManagedReadBufferSize()));
+            return new BundleArchive(
+                new BufferedStream(decryption.LoadFromStream(file), decryption.GetManagedReadBufferSize()));
 
-        FileStream stream = file.OpenRead();
+        var stream = file.OpenRead();
         stream.Position = decryption.LoadFromFileOffset(file);
         return new BundleArchive(stream);
     }

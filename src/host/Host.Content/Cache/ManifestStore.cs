@@ -14,7 +14,8 @@ sealed class ManifestStore(string folder, string package, string publicKey)
         return PlainName.IsValid(version) ? version : null;
     }
 
-    public void WriteVersion(string version) => Write(PackageFileNames.Version(package), Encoding.UTF8.GetBytes(version));
+    public void WriteVersion(string version) =>
+        Write(PackageFileNames.Version(package), Encoding.UTF8.GetBytes(version));
 
     public PackageManifest Read(string version) => PackageManifest.Open(
         File.ReadAllBytes(Path.Combine(folder, PackageFileNames.Manifest(package, version))),

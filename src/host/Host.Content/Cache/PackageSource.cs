@@ -19,15 +19,18 @@ sealed class PackageSource(Package package, PackageOptions options)
         ? [remote.GetRemoteMainURL(fileName), remote.GetRemoteFallbackURL(fileName)]
         : throw new FileNotFoundException($"{fileName} is not built in, and {package.Name} is offline.");
 
-    /// <summary>Fetches small files that belong together from one address, then from the next if they are not accepted.</summary>
+    /// <summary>
+    /// Fetches small files that belong together from one address, then from the next if they are not accepted.
+    /// </summary>
     /// <param name="accept">Refuses the files with an <see cref="InvalidDataException"/>.</param>
     public IEnumerable Fetch(string[] fileNames, string query, int timeoutSeconds, Action<byte[][]> accept)
     {
         List<string> failures = [];
         for (int address = 0; address < 2; address++)
         {
-            HttpRequest[] requests = Array.ConvertAll(
-                fileNames, name => new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());
+            var requests = Array.ConvertAll(
+                fileNames, name =>
+                    new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());
             try
             {
                 while (!Array.TrueForAll(requests, request => request.IsDone))

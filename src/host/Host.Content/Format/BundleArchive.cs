@@ -42,7 +42,7 @@ public sealed class BundleArchive : IDisposable
         using var writer = new BinaryWriter(target, Encoding.UTF8, leaveOpen: true);
         writer.Write(Mark);
         writer.Write(files.Count);
-        foreach ((string path, byte[] bytes) in files)
+        foreach (var (path, bytes) in files)
         {
             writer.Write(path);
             writer.Write(bytes.Length);
@@ -54,7 +54,7 @@ public sealed class BundleArchive : IDisposable
 
     public byte[] Read(string path)
     {
-        if (!entries.TryGetValue(path, out (long Offset, int Length) entry))
+        if (!entries.TryGetValue(path, out var entry))
             throw new InvalidDataException($"The bundle does not hold {path}.");
 
         var bytes = new byte[entry.Length];

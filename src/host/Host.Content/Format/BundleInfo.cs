@@ -36,7 +36,7 @@ public sealed record BundleInfo(
     /// <summary>Fails unless the file is exactly this bundle.</summary>
     public void Verify(string path)
     {
-        using FileStream file = File.OpenRead(path);
+        using var file = File.OpenRead(path);
         if (file.Length != Size)
             throw new InvalidDataException($"The bundle {Name} has {file.Length} bytes instead of {Size}.");
         if (HashOf(file) != Sha256)

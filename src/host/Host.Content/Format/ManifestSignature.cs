@@ -13,13 +13,13 @@ public static class ManifestSignature
 
     public static string PublicKeyOf(string privateKey)
     {
-        using ECDsa key = ImportPrivate(privateKey);
+        using var key = ImportPrivate(privateKey);
         return PublicKeyOf(key);
     }
 
     public static byte[] Sign(byte[] manifest, string privateKey)
     {
-        using ECDsa key = ImportPrivate(privateKey);
+        using var key = ImportPrivate(privateKey);
         return key.SignData(manifest, HashAlgorithmName.SHA256);
     }
 

@@ -11,7 +11,9 @@ public static class PackageFileNames
 
     public static string Signature(string package, string version) => Stem(package, version) + ".sig";
 
-    /// <summary>A bundle is named after its hash, so a name never stands for other bytes and can be cached for ever.</summary>
+    /// <summary>
+    /// A bundle is named after its hash, so a name never stands for other bytes and can be cached for ever.
+    /// </summary>
     public static string Bundle(string sha256) => sha256 + BundleExtension;
 
     static string Stem(string package, string version) =>

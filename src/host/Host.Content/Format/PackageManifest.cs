@@ -19,10 +19,10 @@ public sealed class PackageManifest
         BuildsOn = buildsOn;
         Version = version;
         Bundles = bundles;
-        foreach (BundleInfo bundle in bundles)
+        foreach (var bundle in bundles)
         {
             byName[bundle.Name] = bundle;
-            foreach (string file in bundle.Files)
+            foreach (var file in bundle.Files)
             {
                 byFile[file] = bundle;
                 paths[file] = file;
@@ -41,14 +41,16 @@ public sealed class PackageManifest
     /// <summary>The package in which files are looked for that this one refers to but lacks.</summary>
     public string? BuildsOn { get; }
 
-    /// <summary>Reads a manifest, provided that it was signed with the key for exactly this package and version.</summary>
+    /// <summary>
+    /// Reads a manifest, provided that it was signed with the key for exactly this package and version.
+    /// </summary>
     public static PackageManifest Open(byte[] bytes, byte[] signature, string publicKey, string package, string version)
     {
         string name = PackageFileNames.Manifest(package, version);
         if (!ManifestSignature.IsValid(bytes, signature, publicKey))
             throw new InvalidDataException($"The signature of {name} is not valid.");
 
-        PackageManifest manifest = Parse(bytes);
+        var manifest = Parse(bytes);
         return manifest.Package == package && manifest.Version == version
             ? manifest
             : throw new InvalidDataException($"{name} is the manifest of {manifest.Package} {manifest.Version}.");
@@ -123,7 +125,8 @@ public sealed class PackageManifest
         Texts(bundle, "needs"),
         Texts(bundle, "files"));
 
-    static JToken Member(JToken owner, string name) => owner[name] ?? throw new JsonException($"\"{name}\" is missing.");
+    static JToken Member(JToken owner, string name) =>
+        owner[name] ?? throw new JsonException($"\"{name}\" is missing.");
 
     static string Text(JToken owner, string name) => Member(owner, name).ToString();
 

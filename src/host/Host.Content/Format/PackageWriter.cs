@@ -54,7 +54,8 @@ public sealed class PackageWriter(string folder, string privateKey, byte bundleK
     public void Announce(PackageManifest manifest) =>
         Write(PackageFileNames.Version(manifest.Package), Encoding.UTF8.GetBytes(manifest.Version));
 
-    byte[]? Read(string name) => Path.Combine(folder, name) is var path && File.Exists(path) ? File.ReadAllBytes(path) : null;
+    byte[]? Read(string name) =>
+        Path.Combine(folder, name) is var path && File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     // An unchanged file keeps its date, which spares whatever uploads the folder.
     void Write(string name, byte[] bytes)

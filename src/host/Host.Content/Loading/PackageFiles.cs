@@ -1,6 +1,8 @@
 namespace Host.Content;
 
-/// <summary>The files in a package's bundles. A bundle is opened when first read, and stays open for the next read.</summary>
+/// <summary>
+/// The files in a package's bundles. A bundle is opened when first read, and stays open for the next read.
+/// </summary>
 sealed class PackageFiles(Package package) : IAssetFiles
 {
     readonly Dictionary<string, BundleArchive> open = [];
@@ -9,16 +11,16 @@ sealed class PackageFiles(Package package) : IAssetFiles
 
     public byte[] Read(string path)
     {
-        BundleInfo bundle = package.Manifest?.BundleOf(path)
+        var bundle = package.Manifest?.BundleOf(path)
             ?? throw new FileNotFoundException($"{package.Name} does not hold {path}.");
-        if (!open.TryGetValue(bundle.Sha256, out BundleArchive? archive))
+        if (!open.TryGetValue(bundle.Sha256, out var archive))
             open[bundle.Sha256] = archive = package.Source.Bundles.Open(bundle);
         return archive.Read(path);
     }
 
     public void CloseBundles()
     {
-        foreach (BundleArchive archive in open.Values)
+        foreach (var archive in open.Values)
             archive.Dispose();
         open.Clear();
     }

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Host.Content;
 
-/// <summary>Brings a scene of a package onto the screen, and holds its assets until the next one takes its place.</summary>
+/// <summary>
+/// Brings a scene of a package onto the screen, and holds its assets until the next one takes its place.
+/// </summary>
 sealed class SceneLoad : ContentOperation
 {
     static readonly DownloadLimits Limits = new(Concurrency: 10, Retries: 3, TimeoutSeconds: 60);
@@ -25,21 +27,21 @@ sealed class SceneLoad : ContentOperation
     {
         if (package.NeedsDownload(location))
         {
-            BundleTransfer download = package.CreateLocationDownloader([location], Limits);
+            var download = package.CreateLocationDownloader([location], Limits);
             for (download.Begin(); !download.IsDone; Progress = download.Progress)
                 yield return null;
             if (!download.Succeeded)
                 throw new IOException(download.Error);
         }
 
-        ContentHandle<SceneFile> scene = package.Load<SceneFile>(location);
+        var scene = package.Load<SceneFile>(location);
         if (scene.Value is null)
         {
             scene.Release();
             throw new InvalidDataException(scene.Error);
         }
 
-        for (IPending swap = Scenes.Load(scene.Value); !swap.IsDone;)
+        for (var swap = Scenes.Load(scene.Value); !swap.IsDone;)
             yield return null;
         Packages.State.Scene?.Release();
         Packages.State.Scene = scene;

@@ -2,16 +2,19 @@ using System.Collections;
 
 namespace Host.Content;
 
-/// <summary>Downloads one bundle. Each attempt asks the main address, and the fallback if that gave no sound file.</summary>
+/// <summary>
+/// Downloads one bundle. Each attempt asks the main address, and the fallback if that gave no sound file.
+/// </summary>
 sealed class BundleDownload(PackageSource source, BundleInfo bundle, DownloadLimits limits)
     : BundleJob(source.Bundles, bundle, limits.Retries)
 {
     protected override IEnumerable Attempt()
     {
-        foreach (string url in source.Addresses(Bundle.FileName))
+        foreach (var url in source.Addresses(Bundle.FileName))
         {
             string tempPath = Store.NewTempPath();
-            using var request = new HttpRequest(url) { SavePath = tempPath, StallTimeout = limits.TimeoutSeconds }.Send();
+            using var request =
+                new HttpRequest(url) { SavePath = tempPath, StallTimeout = limits.TimeoutSeconds }.Send();
 
             // A server that sends more than the manifest lists is not left to fill the disk.
             while (!request.IsDone && request.ReceivedBytes <= Bundle.Size)
@@ -28,7 +31,7 @@ sealed class BundleDownload(PackageSource source, BundleInfo bundle, DownloadLim
                 continue;
             }
 
-            foreach (object? frame in Admission(() => Store.Admit(tempPath, Bundle)))
+            foreach (var frame in Admission(() => Store.Admit(tempPath, Bundle)))
                 yield return frame;
             if (Setback is null)
                 yield break;

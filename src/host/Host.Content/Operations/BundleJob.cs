@@ -24,7 +24,7 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
         // Another transfer may bring the bundle in the meantime.
         for (int left = retries; store.Find(bundle) is null; left--)
         {
-            foreach (object? frame in Attempt())
+            foreach (var frame in Attempt())
                 yield return frame;
 
             if (Setback is null)
@@ -49,7 +49,7 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
             yield return null;
 
         // The file may be gone: a second client that starts on the same folder clears what is on its way in.
-        Exception? failure = task.Exception?.InnerException;
+        var failure = task.Exception?.InnerException;
         Setback = failure is InvalidDataException or FileNotFoundException ? failure.Message : null;
         if (Setback is null)
             task.GetAwaiter().GetResult();

@@ -61,11 +61,11 @@ public sealed class BundleTransfer : ContentOperation
         {
             while (waiting.Count + running.Count > 0)
             {
-                while (running.Count < concurrency && waiting.TryDequeue(out BundleJob? next))
+                while (running.Count < concurrency && waiting.TryDequeue(out var next))
                     running.Add(next);
                 running.ForEach(job => job.Step());
 
-                BundleJob? failed = running.Find(job => job.Error is not null);
+                var failed = running.Find(job => job.Error is not null);
                 running.RemoveAll(job => job.Succeeded || job == failed);
                 reported = Report(reported);
                 if (failed?.Error is { } error)
@@ -92,14 +92,14 @@ public sealed class BundleTransfer : ContentOperation
     {
         int count = 0;
         long bytes = 0;
-        foreach (BundleJob job in jobs)
+        foreach (var job in jobs)
         {
             count += job.Succeeded ? 1 : 0;
             bytes += job.Succeeded ? job.Bundle.Size : job.ReceivedBytes;
         }
 
         // A file that starts again takes its bytes back, which a progress bar should not show.
-        TransferProgress now = last with { CurrentCount = count, CurrentBytes = Math.Max(bytes, last.CurrentBytes) };
+        var now = last with { CurrentCount = count, CurrentBytes = Math.Max(bytes, last.CurrentBytes) };
         Progress = (float)now.CurrentBytes / now.TotalBytes;
         if (now != last && Progressed is { } progressed)
             Guard.Run(progressed, now);

@@ -2,13 +2,15 @@ using System.Collections;
 
 namespace Host.Content;
 
-/// <summary>Deletes the cached files that the active manifest does not list, within the time slice of each frame.</summary>
+/// <summary>
+/// Deletes the cached files that the active manifest does not list, within the time slice of each frame.
+/// </summary>
 sealed class CacheCleanUp(Package package, PackageSource source, PackageManifest manifest) : ContentOperation
 {
     protected override IEnumerator Run()
     {
         HashSet<string> wanted = [PackageFileNames.Version(package.Name), .. manifest.Bundles.Select(b => b.FileName)];
-        foreach (string version in (string[])[manifest.Version, source.Cached.ReadVersion() ?? manifest.Version])
+        foreach (var version in (string[])[manifest.Version, source.Cached.ReadVersion() ?? manifest.Version])
         {
             wanted.Add(PackageFileNames.Manifest(package.Name, version));
             wanted.Add(PackageFileNames.Signature(package.Name, version));

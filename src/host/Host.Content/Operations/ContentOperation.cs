@@ -2,12 +2,16 @@ using System.Collections;
 
 namespace Host.Content;
 
-/// <summary>Work on a package that takes several frames. A routine can yield it; it ends in success or with an error.</summary>
+/// <summary>
+/// Work on a package that takes several frames. A routine can yield it; it ends in success or with an error.
+/// </summary>
 public abstract class ContentOperation : IPending
 {
     IEnumerator? steps;
 
-    /// <summary>Raised once, on the main thread, with whether the operation succeeded. Not raised on cancelling.</summary>
+    /// <summary>
+    /// Raised once, on the main thread, with whether the operation succeeded. Not raised on cancelling.
+    /// </summary>
     public event Action<bool>? Finished;
 
     public bool IsDone { get; private set; }
@@ -19,7 +23,9 @@ public abstract class ContentOperation : IPending
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; protected set; }
 
-    /// <summary>Ends the operation as failed and stops its requests. What is already in the cache stays there.</summary>
+    /// <summary>
+    /// Ends the operation as failed and stops its requests. What is already in the cache stays there.
+    /// </summary>
     public void Cancel()
     {
         if (IsDone)
@@ -29,7 +35,9 @@ public abstract class ContentOperation : IPending
         End("The operation was cancelled.");
     }
 
-    /// <summary>Whether an exception comes from files, servers or content, and not from a mistake in the program.</summary>
+    /// <summary>
+    /// Whether an exception comes from files, servers or content, and not from a mistake in the program.
+    /// </summary>
     internal static bool IsFailure(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or ContentException;
 

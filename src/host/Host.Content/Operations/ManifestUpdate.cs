@@ -13,7 +13,9 @@ public sealed class ManifestUpdate : ContentOperation
     internal ManifestUpdate(Package package, PackageSource source, string version, int timeoutSeconds) =>
         (this.package, this.source, this.version, this.timeoutSeconds) = (package, source, version, timeoutSeconds);
 
-    /// <summary>Makes the next start find this version in the cache. Does nothing unless the update succeeded.</summary>
+    /// <summary>
+    /// Makes the next start find this version in the cache. Does nothing unless the update succeeded.
+    /// </summary>
     public void SaveVersion()
     {
         if (!Succeeded || source.IsOffline)
@@ -34,14 +36,14 @@ public sealed class ManifestUpdate : ContentOperation
     {
         string[] names =
             [PackageFileNames.Manifest(package.Name, version), PackageFileNames.Signature(package.Name, version)];
-        PackageManifest? manifest = source.IsOffline ? source.BuiltIn.Read(version) : source.Cached.Find(version);
+        var manifest = source.IsOffline ? source.BuiltIn.Read(version) : source.Cached.Find(version);
         if (manifest is null)
         {
-            foreach (object? frame in source.Fetch(names, "", timeoutSeconds, Admit))
+            foreach (var frame in source.Fetch(names, "", timeoutSeconds, Admit))
                 yield return frame;
         }
 
-        foreach (object? frame in Until(source.Bundles.VerifyAhead(manifest!.Bundles)))
+        foreach (var frame in Until(source.Bundles.VerifyAhead(manifest!.Bundles)))
             yield return frame;
         package.Activate(manifest);
 

@@ -14,7 +14,9 @@ public sealed class PackageInitialization : ContentOperation
         this.options = options;
     }
 
-    /// <summary>The version that was saved in the cache, or offline the built-in one; empty when there is none.</summary>
+    /// <summary>
+    /// The version that was saved in the cache, or offline the built-in one; empty when there is none.
+    /// </summary>
     public string Version { get; private set; } = "";
 
     protected override IEnumerator Run()
@@ -26,8 +28,8 @@ public sealed class PackageInitialization : ContentOperation
         ManifestSignature.RequirePublicKey(options.PublicKey);
 
         var source = new PackageSource(package, options);
-        PackageManifest? manifest = options.Mode == PlayMode.Host ? FindSaved(source) : ReadBuiltIn(source);
-        foreach (object? frame in Until(source.Bundles.VerifyAhead(manifest?.Bundles ?? [])))
+        var manifest = options.Mode == PlayMode.Host ? FindSaved(source) : ReadBuiltIn(source);
+        foreach (var frame in Until(source.Bundles.VerifyAhead(manifest?.Bundles ?? [])))
             yield return frame;
 
         Version = manifest?.Version ?? "";
@@ -38,7 +40,7 @@ public sealed class PackageInitialization : ContentOperation
     {
         // Whatever is here was cut off when the program last ended.
         Directory.CreateDirectory(package.TempFolder);
-        foreach (string leftover in Directory.GetFiles(package.TempFolder))
+        foreach (var leftover in Directory.GetFiles(package.TempFolder))
             File.Delete(leftover);
 
         return source.Cached.Find(source.Cached.ReadVersion());

@@ -25,7 +25,7 @@ public sealed class VersionRequest : ContentOperation
         }
 
         string query = $"?{Time.UtcNow.UtcTicks}";
-        foreach (object? frame in source.Fetch([PackageFileNames.Version(package)], query, timeoutSeconds, Accept))
+        foreach (var frame in source.Fetch([PackageFileNames.Version(package)], query, timeoutSeconds, Accept))
             yield return frame;
     }
 

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Host.Content;
 
-/// <summary>One use of a spawned object. Once it is restored or discarded, the handle can do nothing more to it.</summary>
+/// <summary>
+/// One use of a spawned object. Once it is restored or discarded, the handle can do nothing more to it.
+/// </summary>
 public sealed class SpawnHandle
 {
     readonly string location = "";

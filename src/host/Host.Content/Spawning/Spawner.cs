@@ -13,9 +13,9 @@ public sealed class Spawner
     /// <summary>An active object without a parent, in the template's pose.</summary>
     public SpawnHandle Spawn(string location)
     {
-        if (!pools.TryGetValue(location, out Pool? pool) || !pool.Template.IsValid)
+        if (!pools.TryGetValue(location, out var pool) || !pool.Template.IsValid)
         {
-            ContentHandle<Template> loaded = package.Load<Template>(location);
+            var loaded = package.Load<Template>(location);
             if (!loaded.Succeeded)
             {
                 loaded.Release();
@@ -25,19 +25,21 @@ public sealed class Spawner
             pools[location] = pool = new Pool(loaded, []);
         }
 
-        Template template = pool.Template.Value!;
-        SceneObject spawned = Reuse(pool, template.Root.Transform) ?? template.Instantiate();
+        var template = pool.Template.Value!;
+        var spawned = Reuse(pool, template.Root.Transform) ?? template.Instantiate();
         inUse.Add(spawned);
         spawned.SetActive(true);
         return new SpawnHandle(this, location, spawned);
     }
 
-    /// <summary>Destroys every object it made, in use or not, and lets go of their templates. It stays usable.</summary>
+    /// <summary>
+    /// Destroys every object it made, in use or not, and lets go of their templates. It stays usable.
+    /// </summary>
     public void DestroyObjects()
     {
-        foreach (SceneObject spawned in inUse)
+        foreach (var spawned in inUse)
             spawned.Destroy();
-        foreach (Pool pool in pools.Values)
+        foreach (var pool in pools.Values)
             pool.Template.Release();
         shelf?.Destroy();
         shelf = null;
@@ -69,7 +71,7 @@ public sealed class Spawner
 
     static SceneObject? Reuse(Pool pool, Transform original)
     {
-        while (pool.Idle.TryPop(out SceneObject? idle))
+        while (pool.Idle.TryPop(out var idle))
         {
             if (idle.IsDestroyed)
                 continue;

@@ -13,7 +13,7 @@ public static class Spawners
     /// <summary>Destroys every spawner with all it made.</summary>
     public static void DestroyAll()
     {
-        foreach (Spawner spawner in ByPackage.Values)
+        foreach (var spawner in ByPackage.Values)
             spawner.DestroyObjects();
         ByPackage.Clear();
     }
