@@ -24,7 +24,7 @@ sealed class PublishStep : PackStep
         job.Published.ForEach(writer.WriteManifest);
         job.Published.ForEach(writer.Announce);
         foreach (var manifest in job.Published)
-            job.Tell($"  {manifest.Package}: {manifest.Bundles.Count} bundles, {manifest.Bundles.Sum(b => b.Size) / 1024} KiB");
+            job.Tell($"  {manifest.Package}: {manifest.Bundles.Sum(bundle => bundle.Size) / 1024} KiB");
 
         IEnumerable<PackageManifest> Manifests(string named) => job.Packages.Select((package, i) =>
             new PackageManifest(package.Name, named, bundles[i], package == job.Base ? null : job.Base.Name));

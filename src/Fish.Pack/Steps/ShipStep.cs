@@ -19,13 +19,12 @@ sealed class ShipStep : PackStep
         if (job.Options.ShipInto is not { } program)
             return;
 
-        string[] names = [.. job.Packages.Zip(job.Published, FilesToShip).SelectMany(files => files)];
+        string[] names = [.. job.Packages.Zip(job.Published, FilesToShip).SelectMany(files => files).Distinct()];
         var target = Directory.CreateDirectory(IOPath.Combine(program, StreamingAssetsDefine.RootFolderName));
         foreach (var stale in target.GetFiles())
             stale.Delete();
         foreach (var name in names)
-            File.Copy(IOPath.Combine(
-                job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name), overwrite: true);
+            File.Copy(IOPath.Combine(job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name));
 
         string assets = Directory.CreateDirectory(IOPath.Combine(program, BuiltInAssets)).FullName;
         File.WriteAllText(

@@ -20,15 +20,17 @@ public static class PackedSample
         var keyFile = Repository.PathOf("artifacts/test-content/keys.json");
         var options = new PackOptions(
             Repository.PathOf(
-                "sample/Content"), Repository.PathOf("artifacts/test-content/cdn"), ContentKeys.ReadOrCreate(keyFile));
+                "sample/Content"),
+            Repository.PathOf("artifacts/test-content/cdn"),
+            ContentKeys.ReadOrCreate(keyFile));
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
         var scripts = Repository.PathOf($"artifacts/bin/Game/{configuration}/Game.dll");
 
         // In a process of its own, because packing needs a world and the test has one already.
         string[] arguments =
         [
-            Repository.PathOf(
-                $"artifacts/bin/Fish.Pack/{configuration}/Fish.Pack.dll"), "build", options.Source, options.Output,
+            Repository.PathOf($"artifacts/bin/Fish.Pack/{configuration}/Fish.Pack.dll"),
+            "build", options.Source, options.Output,
             "--keys", keyFile, "--built-in", BuiltInAssets, "--scripts", scripts,
         ];
         using var tool = Process.Start(

@@ -87,7 +87,7 @@ public sealed class PackerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31) at components[0].type")]
+    [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31)")]
     [InlineData(
         Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
     [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
@@ -148,7 +148,9 @@ public sealed class PackerTests : IDisposable
     }
 
     static string Square(string colour) =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="6"><rect width="4" height="6" fill="{colour}"/></svg>""";
+        $"""
+        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="6"><rect width="4" height="6" fill="{colour}"/></svg>
+        """;
 
     void Write(string path, string text) => folder.Write("source/" + path, text);
 

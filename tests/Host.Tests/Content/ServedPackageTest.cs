@@ -31,8 +31,10 @@ public abstract class ServedPackageTest : TestWorld, IRemoteAddresses
         new() { Mode = PlayMode.Host, PublicKey = TestPublisher.Keys.PublicKey, Remote = this };
 
     protected string[] CachedFiles =>
-        [.. Directory.GetFiles(
-            Package.SandboxFolder, "*", SearchOption.AllDirectories).Select(file => Path.GetFileName(file)).Order()];
+    [
+        .. new DirectoryInfo(Package.SandboxFolder).GetFiles("*", SearchOption.AllDirectories)
+            .Select(file => file.Name).Order(),
+    ];
 
     public string GetRemoteMainURL(string fileName) => Main.Url(fileName);
 

@@ -60,8 +60,10 @@ sealed class BundleStore(Package package, PackageOptions options)
         var decryption = options.Decryption
             ?? throw new InvalidDataException($"The bundle {bundle.Name} needs a decryption service.");
         if (bundle.Storage == BundleStorage.Stream)
-            return new BundleArchive(
-                new BufferedStream(decryption.LoadFromStream(file), decryption.GetManagedReadBufferSize()));
+        {
+            var plain = decryption.LoadFromStream(file);
+            return new BundleArchive(new BufferedStream(plain, decryption.GetManagedReadBufferSize()));
+        }
 
         var stream = file.OpenRead();
         stream.Position = decryption.LoadFromFileOffset(file);

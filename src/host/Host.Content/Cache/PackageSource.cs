@@ -28,9 +28,8 @@ sealed class PackageSource(Package package, PackageOptions options)
         List<string> failures = [];
         for (int address = 0; address < 2; address++)
         {
-            var requests = Array.ConvertAll(
-                fileNames, name =>
-                    new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());
+            var requests = Array.ConvertAll(fileNames, name =>
+                new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());
             try
             {
                 while (!Array.TrueForAll(requests, request => request.IsDone))

@@ -27,7 +27,8 @@ sealed class BundleDownload(PackageSource source, BundleInfo bundle, DownloadLim
                 throw new IOException($"The bundle {Bundle.Name} could not be saved: {request.Error}");
             if (!request.Succeeded)
             {
-                Setback = $"{HttpRequest.ForLog(url)}: {(request.IsDone ? request.Error : "more bytes than the manifest lists")}";
+                var reason = request.IsDone ? request.Error : "more bytes than the manifest lists";
+                Setback = $"{HttpRequest.ForLog(url)}: {reason}";
                 continue;
             }
 
