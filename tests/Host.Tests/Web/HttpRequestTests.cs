@@ -86,6 +86,15 @@ public sealed class HttpRequestTests : TestWorld
     }
 
     [Fact]
+    public void A_file_that_cannot_be_written_is_told_from_a_cut_transfer()
+    {
+        var (whole, cut) = (server.On("whole", new Reply(Big)), server.On("cut", new Reply(Big) { CutAfter = 10 }));
+
+        Assert.True(Finish(new HttpRequest(whole) { SavePath = Folder.Sub("taken") }).CouldNotSave);
+        Assert.False(Finish(new HttpRequest(cut) { SavePath = Folder["file"] }).CouldNotSave);
+    }
+
+    [Fact]
     public void Many_downloads_run_side_by_side()
     {
         var url = server.On("file", new Reply(Big));
