@@ -14,11 +14,10 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
     Rect? caretShown;
 
     /// <param name="width">In points, like the height: a dense screen gives each more than one pixel.</param>
-    /// <param name="hidden">For drawing that is only read back.</param>
     /// <exception cref="NoDisplayException">There is no display, or its OpenGL is too old.</exception>
-    public SdlWindow(string title, int width, int height, bool hidden = false)
+    public SdlWindow(string title, int width, int height)
     {
-        StartVideo(hidden);
+        StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -28,10 +27,9 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
         // Some systems count windows in points and leave this at 1; the others count in pixels and tell the factor.
-        var scale = hidden ? 1 : Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | (hidden
-            ? SDL_WindowFlags.SDL_WINDOW_HIDDEN
-            : SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         window = SDL_CreateWindow(title, (int)MathF.Round(width * scale), (int)MathF.Round(height * scale), flags);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
@@ -96,7 +94,7 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    static void StartVideo(bool hidden)
+    static void StartVideo()
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -104,8 +102,7 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
 
         // Without a display the library falls back on a driver that shows nothing.
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
-            || (!hidden && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"))
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new NoDisplayException("The game cannot open its window, because there is no display.");
     }
 

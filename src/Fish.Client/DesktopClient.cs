@@ -1,0 +1,40 @@
+using System.Reflection;
+using Host.Audio;
+using Host.Desktop;
+
+namespace Fish.Client;
+
+sealed record ClientOptions(string DataFolder, int Width, int Height);
+
+/// <summary>Plugs this machine's devices into a world, and runs it from the first scene until it ends.</summary>
+static class DesktopClient
+{
+    const string Title = "Fish";
+    const string FirstScene = "boot";
+
+    public static void Run(ClientOptions options)
+    {
+        // Closed in the opposite order: the world ends while its devices still work.
+        using var loop = new MainLoop();
+        using var window = new SdlWindow(Title, options.Width, options.Height);
+        using var graphics = new GlDevice(SdlWindow.FindGlFunction);
+        using var speakers = OpenAlDevice.TryOpen();
+
+        var devices = new Devices()
+            .Set<IWindow>(window)
+            .Set<IMachine>(new DesktopMachine())
+            .Set<IGraphicsDevice>(graphics)
+            .Set<IImageCodec>(new SkiaImageCodec())
+            .Set<IGlyphDevice>(new SkiaGlyphs());
+        if (speakers is not null)
+            devices.Set<IAudioDevice>(speakers);
+
+        var builtIn = new FolderFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
+        using var world = new World(devices, Directory.CreateDirectory(options.DataFolder).FullName, builtIn);
+        foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime", "Fish.Client"])
+            ComponentTypes.Add(Assembly.Load(assembly));
+
+        Scenes.LoadBuiltIn(FirstScene);
+        loop.Run(world, window);
+    }
+}

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# Everything that CI runs: the build, the formatting check and every test project. Pictures of the screens that the
+# tests visited are left in artifacts/screens. Tests that open a window start a virtual screen of their own.
+set -euo pipefail
+source "$(dirname "$0")/tools/common.sh"
+cd "$root"
+
+need_packages "${game_packages[@]}" xvfb xdotool
+build Fish.slnx
+rm -rf artifacts/screens artifacts/test-results
+mkdir -p artifacts/test-results
+
+status=0
+# The build has enforced the other rules; white space alone needs no second compilation.
+dotnet format whitespace --folder --verify-no-changes --exclude artifacts || status=1
+
+passed=0 failed=0
+for project in tests/*.Tests; do
+  name=$(basename "$project")
+  results=artifacts/test-results/$name.xml
+  "$(program "$name")" -noLogo -noColor -result-xml "$results" || status=1
+
+  # A project that crashed has left no totals, and counts as one failure.
+  totals=$(grep -so '<assembly [^>]*>' "$results") || totals=' failed="1"'
+  [[ $totals =~ \ passed=\"([0-9]+) ]] && passed=$((passed + BASH_REMATCH[1]))
+  [[ $totals =~ \ failed=\"([0-9]+) ]] && failed=$((failed + BASH_REMATCH[1]))
+done
+
+((status == 0 || failed > 0)) || echo "A check failed outside the tests: see above." >&2
+echo "$passed passed, $failed failed"
+exit $status
