@@ -1,6 +1,7 @@
 // Makes those of the sample's assets that are computed rather than drawn by hand. Its output is committed, so it
 // needs to run only after a change here:  dotnet run --project sample/Workshop -- sample/Content
 using Sample.Workshop;
+using Sample.Workshop.Sounds;
 
 if (args is not [var content])
 {
@@ -13,4 +14,5 @@ SmallFish.Make(Path.Combine(assets, "Fishes/Fish/Frames"));
 BigFish.Make(Path.Combine(assets, "Fishes/Fish/Models"));
 Seabed.Make(Path.Combine(assets, "GameRes/Table"));
 Traffic.Make(Path.Combine(content, "BasePackage/Assets/GameRes/Config"));
+SoundFiles.Make(Path.Combine(assets, "GameRes"));
 return 0;
