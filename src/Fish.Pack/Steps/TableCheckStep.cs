@@ -1,29 +1,31 @@
 namespace Fish.Pack;
 
-/// <summary>Warns of the table lines that the client passes over without a word.</summary>
+/// <summary>Reads the configuration tables with the client's own readers; reports the first mistake of each.</summary>
 sealed class TableCheckStep : PackStep
 {
-    const string TableFolder = "Assets/GameRes/Config/ct";
-
     public override PackStage Stage => PackStage.Check;
 
     public override string Title => "Checking tables";
 
     public override void Run(PackJob job)
     {
-        foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
-            WarnOfSkippedLines(job, path);
-    }
+        // Content that holds no configuration at all is not a game that would load one.
+        if (ReadTable("cj_public") is null)
+            return;
 
-    static void WarnOfSkippedLines(PackJob job, string path)
-    {
-        string[] lines = job.Base.ReadText(path).Replace("\r", "").Split('\n');
-        int columns = lines[0].Split('\t').Length;
-        for (int i = 1; i < lines.Length; i++)
+        foreach (Action step in new Config(ReadTable).LoadSteps)
+            job.Try(step);
+        job.Try(() => _ = new ConfigAchievementCareer(ReadTable));
+        job.Try(() => _ = new ConfigAchievementFish(ReadTable));
+        job.Try(() => _ = new ConfigAchievementActivity(ReadTable));
+        job.Try(() => _ = new ConfigLanguageLocalize(ReadTable));
+
+        string? ReadTable(string name)
         {
-            int cells = lines[i].Split('\t').Length;
-            if (cells != columns && lines[i].Length > 0)
-                job.Tell($"  warning: {path}({i + 1}): {cells} cells under {columns} columns, so the line is skipped");
+            string location = Asset.GetTextPath(name, "Config") + ".";
+            return job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal)) is { } file
+                ? job.Base.ReadText(file)
+                : null;
         }
     }
 }

@@ -29,7 +29,10 @@ public static partial class Asset
     public static void UnloadUnusedAsets() => _package?.UnloadUnusedAssets();
 
     [ScriptCallable]
-    public static string? LoadText(string fileName, string config)
+    public static string? LoadText(string fileName, string config) => LoadTextEx(GetTextPath(fileName, config));
+
+    /// <summary>The location of a text, without its extension.</summary>
+    public static string GetTextPath(string fileName, string config)
     {
         string folder = fileName switch
         {
@@ -38,7 +41,7 @@ public static partial class Asset
             ['c', 'j', '_', ..] => "/json/",
             _ => "/tracks/",
         };
-        return LoadTextEx("Assets/GameRes/" + config + folder + fileName);
+        return "Assets/GameRes/" + config + folder + fileName;
     }
 
     public static string? LoadTextEx(string path)

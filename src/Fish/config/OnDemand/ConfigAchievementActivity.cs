@@ -1,0 +1,19 @@
+namespace Fish;
+
+/// <summary>The activity achievements, read on first use and kept for the life of the process.</summary>
+public sealed class ConfigAchievementActivity(Func<string, string?> readText)
+{
+    static ConfigAchievementActivity? _instance;
+
+    readonly AchievementTable table = new("ct_achievement_activity_new", readText);
+
+    [ScriptCallable]
+    public static ConfigAchievementActivity Instance => _instance ??= new(Config.LoadText);
+
+    [ScriptCallable]
+    public AchievementsInfo? GetAchievementsInfo(long achievementId) => table.Find(achievementId);
+
+    /// <summary>The first achievement of a category.</summary>
+    [ScriptCallable]
+    public AchievementsInfo? GetAchievementsInfo(string? secondary) => table.Find(secondary);
+}

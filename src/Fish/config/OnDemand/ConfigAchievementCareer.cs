@@ -1,0 +1,19 @@
+namespace Fish;
+
+/// <summary>The career achievements, read on first use and kept for the life of the process.</summary>
+public sealed class ConfigAchievementCareer(Func<string, string?> readText)
+{
+    static ConfigAchievementCareer? _instance;
+
+    readonly AchievementTable table = new("ct_achievement_career_new", readText);
+
+    [ScriptCallable]
+    public static ConfigAchievementCareer Instance => _instance ??= new(Config.LoadText);
+
+    [ScriptCallable]
+    public AchievementsInfo? GetAchievementsInfo(long achievementId) => table.Find(achievementId);
+
+    /// <summary>The first achievement of a category.</summary>
+    [ScriptCallable]
+    public AchievementsInfo? GetAchievementsInfo(string? secondary) => table.Find(secondary);
+}

@@ -1,0 +1,54 @@
+namespace Fish;
+
+/// <summary>Translates source texts into the current language. Read on first use.</summary>
+public sealed class ConfigLanguageLocalize
+{
+    const string TableName = "ct_language_localize";
+    const int HeaderLines = 2;
+
+    static ConfigLanguageLocalize? _instance;
+
+    readonly Dictionary<string, LanguageLocalize> _languageLocalizeDic = [];
+
+    public ConfigLanguageLocalize(Func<string, string?> readText)
+    {
+        foreach (string line in TextTable.Lines(TableName, readText(TableName)).Skip(HeaderLines))
+        {
+            if (line.Length > 0)
+                Add(line.Split('\t'));
+        }
+    }
+
+    public static ConfigLanguageLocalize Instance => _instance ??= new(Config.LoadText);
+
+    /// <summary>A text without a translation comes back as the table would write it, with "|" for line breaks.</summary>
+    public string GetLocalizeTranslate(string key)
+    {
+        string folded = key.Replace("\r", "").Replace('\n', '|');
+        return _languageLocalizeDic.TryGetValue(folded, out LanguageLocalize? texts)
+            ? Global.lang switch { "CN" => texts.CN, "TW" => texts.TW, _ => texts.EN }
+            : folded;
+    }
+
+    static string Unfold(string cell) => cell.Replace("|", "\r\n");
+
+    void Add(string[] cells)
+    {
+        if (cells is not [var source, var cn, var tw, var en, ..])
+            throw Mistake($"the row has {cells.Length} cells instead of four");
+        if (!_languageLocalizeDic.TryAdd(source, new LanguageLocalize(Unfold(cn), Unfold(tw), Unfold(en))))
+            throw Mistake("an earlier row has the same source text");
+
+        ContentException Mistake(string problem) => new($"{TableName}, row \"{cells[0]}\"", problem);
+    }
+
+    /// <summary>One text in Simplified Chinese, Traditional Chinese and English.</summary>
+    public sealed class LanguageLocalize(string cn, string tw, string en)
+    {
+        public string CN => cn;
+
+        public string TW => tw;
+
+        public string EN => en;
+    }
+}

@@ -1,0 +1,70 @@
+using Newtonsoft.Json.Linq;
+
+namespace Fish;
+
+// Queries answer the first match in file order. A dictionary keeps that order as long as no single entry is removed.
+public sealed partial class Config
+{
+    public readonly Dictionary<string, ConfigAchievement> achievementCareer = [];
+    public readonly Dictionary<string, ConfigAchievement> achievementFish = [];
+    public readonly Dictionary<string, ConfigAchievement> achievementActivity = [];
+    public readonly Dictionary<int, BigMonsterReward> bigMonsterRewards = [];
+    public readonly Dictionary<int, ConfigBlendShaderInfo> BlendshaderDic = [];
+    public readonly Dictionary<int, ConfigBossEffect> configBossEffectDic = [];
+    public readonly Dictionary<int, Cannon> cfgCannons = [];
+    public readonly Dictionary<int, Cannon> cannons = [];
+    public readonly Dictionary<int, int> _itemID2CannonIDCaches = new(1000);
+    public readonly Dictionary<int, CannonEffect> cannonEffects = [];
+    public readonly Dictionary<int, CannonMethod> cannonMethods = [];
+    public readonly Dictionary<int, CannonSpeciality> cannonSpeciality = [];
+    public readonly Dictionary<int, ConfigCardSysInfo> configCardSysInfo = [];
+    public readonly Dictionary<int, ConfigCardSys> configCardSys = [];
+    public readonly Dictionary<int, ConfigCompetition> competition = [];
+    public readonly Dictionary<int, DailyQuest> DailyQuests = [];
+    public readonly Dictionary<int, DailyQuestLucky> DailyQuestLuckys = [];
+    public readonly Dictionary<int, DailyQuestReward> DailyQuestRewards = [];
+    public readonly Dictionary<int, DuanWuTask> DuanWuTasks = [];
+    public readonly Dictionary<int, ConfigEggTips> configEggTips = [];
+    public readonly Dictionary<int, ConfigExperssion> experssion = [];
+    public readonly Dictionary<int, Fish> fishes = [];
+    public readonly Dictionary<int, FishFrame> fishFrames = [];
+    public readonly Dictionary<int, Forge> forges = [];
+    public readonly Dictionary<int, int> fragmentMap = [];
+    public readonly Dictionary<int, ConfigGuideInfo> guideInfoDic = [];
+    public readonly Dictionary<int, Item> items = [];
+    public readonly Dictionary<int, ItemBoxTable> itemBoxTables = [];
+    public readonly Dictionary<int, ItemFragmentTable> itemFragmentTables = [];
+    public readonly Dictionary<int, int> itemIDMapFragmentIDCache = [];
+    public readonly Dictionary<int, ItemTable> itemsTables = [];
+    public readonly Dictionary<string, string> strs = [];
+    public readonly Dictionary<int, Lottery> lotterys = [];
+    public readonly Dictionary<int, LotteryUnion> lotteryUnions = [];
+    public readonly Dictionary<int, ConfigMatchTask> matchTask = [];
+    public readonly Dictionary<int, MerryChristmas> DictMerryChristmas = [];
+    public readonly Dictionary<int, MerryChristmasRanking> DictMerryChristmasRanking = [];
+    public readonly Dictionary<int, MerryChristmasTask> DictMerryChristmasTask = [];
+    public readonly Dictionary<int, MerryChristmasTips> DictMerryChristmasTips = [];
+    public readonly Dictionary<int, ConfigMiniGame1> miniGames1 = [];
+    public readonly Dictionary<int, ConfigMiniGame2> miniGames2 = [];
+    public readonly Dictionary<int, MoneyTree> moneyTree = [];
+    public readonly Dictionary<int, ConfigMonopoly> configMonopolyDic = [];
+    public readonly Dictionary<int, NewShare> NewShares = [];
+    public readonly Dictionary<int, NewbieTaskConfig> newbieTaskConfig = [];
+    public readonly Dictionary<int, Paotai> paotais = [];
+    public readonly Dictionary<string, JToken> publicConfigers = [];
+    public JObject? jObjPublicConfig;
+    public readonly Dictionary<int, RebateTask> rebateTasks = [];
+    public readonly Dictionary<string, ConfigScene> scene = [];
+    public readonly Dictionary<int, ConfigSeries> configSeriesDic = [];
+    public readonly Dictionary<int, ConfigShop> storeConfigs = [];
+    public readonly Dictionary<int, Skill> skills = [];
+    public readonly Dictionary<string, ProductConf> products = [];
+    public readonly Dictionary<string, ProductConf3> products3 = [];
+    public readonly Dictionary<int, ConfigTurnTable> turnTable = [];
+    public readonly Dictionary<int, UserLvel> userLvels = [];
+    public readonly Dictionary<int, UserName> userNames = [];
+    [ScriptCallable] public readonly Dictionary<int, Weapon> weapons = [];
+    public readonly Dictionary<int, WeaponForge> weaponForges = [];
+    public readonly Dictionary<int, WeaponUnlock> weaponUnlocks = [];
+    public readonly Dictionary<int, ConfigWing> configWingsDic = [];
+}
