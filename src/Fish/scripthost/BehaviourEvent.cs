@@ -1,8 +1,9 @@
 namespace Fish;
 
-/// <summary>Relays its object's pointer and submit events to callbacks that the scripts set.</summary>
+/// <summary>Relays its object's pointer, submit and collider events to callbacks that the scripts set.</summary>
 public sealed class BehaviourEvent : Component, IBeginDragHandler, IEndDragHandler, IDragHandler, IPointerDownHandler,
-    IPointerUpHandler, IPointerExitHandler, IPointerClickHandler, ISubmitHandler
+    IPointerUpHandler, IPointerExitHandler, IPointerClickHandler, ISubmitHandler, ICollisionEnterHandler,
+    ITriggerEnterHandler
 {
     [ScriptCallable] public Action<PointerEvent>? OnBeginDragCallback;
     [ScriptCallable] public Action<PointerEvent>? OnEndDragCallback;
@@ -11,6 +12,8 @@ public sealed class BehaviourEvent : Component, IBeginDragHandler, IEndDragHandl
     [ScriptCallable] public Action<PointerEvent>? OnPointerUpCallback;
     [ScriptCallable] public Action<PointerEvent>? OnPointerExitCallback;
     [ScriptCallable] public Action<PointerEvent>? OnPointerClickCallback;
+    [ScriptCallable] public Action<Collision2D>? OnCollisionEnter2DCallback;
+    [ScriptCallable] public Action<Collider2D>? OnTriggerEnter2DCallback;
     public Action<UIEvent>? OnSubmitCallback;
 
     public void OnBeginDrag(PointerEvent pointer) => OnBeginDragCallback?.Invoke(pointer);
@@ -26,6 +29,10 @@ public sealed class BehaviourEvent : Component, IBeginDragHandler, IEndDragHandl
     public void OnPointerExit(PointerEvent pointer) => OnPointerExitCallback?.Invoke(pointer);
 
     public void OnPointerClick(PointerEvent pointer) => OnPointerClickCallback?.Invoke(pointer);
+
+    public void OnCollisionEnter(Collision2D collision) => OnCollisionEnter2DCallback?.Invoke(collision);
+
+    public void OnTriggerEnter(Collider2D other) => OnTriggerEnter2DCallback?.Invoke(other);
 
     public void OnSubmit(UIEvent submit) => OnSubmitCallback?.Invoke(submit);
 }

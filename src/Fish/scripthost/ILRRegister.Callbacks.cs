@@ -25,8 +25,11 @@ public static partial class ILRRegister
         .Signature<Action<ContentOperation>>()
         .Signature<Action<SceneObject>>()
         .Signature<Action<PointerEvent>>()
+        .Signature<Action<Collision2D>>()
+        .Signature<Action<Collider2D>>()
         .Signature<Action<int, string>>()
         .Signature<Action<Vector2>>()
+        .Signature<Action<TrackEntry>>()
         .Signature<Action<int, int, long, long>>()
         .Signature<Action<string, string>>();
 

@@ -30,11 +30,14 @@ public static class ComponentTypes
     }
 
     /// <summary>The class with that full or short name, the assembly added first winning; null when none.</summary>
-    public static Type? Find(string name)
+    public static Type? Find(string name) => Find<Component>(name);
+
+    /// <summary>The same for either kind of class that content names: components and state behaviours.</summary>
+    internal static Type? Find<TBase>(string name)
     {
         foreach (var (_, types) in Known.ByAssembly)
         {
-            if (types.TryGetValue(name, out var type))
+            if (types.TryGetValue(name, out var type) && type.IsSubclassOf(typeof(TBase)))
                 return type;
         }
         return null;
@@ -52,12 +55,15 @@ public static class ComponentTypes
                 return;
 
             var types = new Dictionary<string, Type>();
-            foreach (var type in assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component))))
+            foreach (var type in assembly.GetTypes().Where(IsNamedInContent))
             {
                 types[type.FullName!] = type;
                 types.TryAdd(type.Name, type);
             }
             ByAssembly.Add((assembly, types));
         }
+
+        static bool IsNamedInContent(Type type) =>
+            type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(StateBehaviour));
     }
 }
