@@ -37,10 +37,25 @@ public sealed partial class Global : Component
         set => inst.sceneName = value;
     }
 
+    /// <summary>Starts the game's services, once the content is ready. A failure ends the start at that step.</summary>
+    public void StartGame()
+    {
+        LoadConfig();
+        NetCenter.inst.Start();
+        Audio.CreateFmodObject();
+    }
+
+    public void LoadConfig()
+    {
+        Config.Init();
+        loadConfigFlag = true;
+    }
+
     protected override void OnFrame()
     {
         NetCenter.inst.Update();
         EventCenter.inst.Update();
+        GActionManager.inst.Update();
     }
 
     static Global Create()
@@ -56,5 +71,7 @@ public sealed partial class Global : Component
     void Init()
     {
         Time.TargetFrameRate = 40;
+        SystemLanguage = Platform.Language;
+        _ = Framework4Vemra.Instance;
     }
 }

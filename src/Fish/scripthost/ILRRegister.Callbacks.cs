@@ -59,6 +59,9 @@ public static partial class ILRRegister
     // The host layer's UI events, tweens and downloaders take plain actions and functions, whose signatures are above.
     static void RegisterConverters(ScriptContract allow) => allow
         .Converter<Action>()
+        .Converter<GAction.CallBack>()
+        .Converter<TimerCallback>()
+        .Converter<AnimationCallback.Callback>()
         .Converter<Comparison<ScriptObject>>()
         .Converter<Predicate<string>>()
         .Converter<Comparison<int>>()

@@ -13,7 +13,7 @@ public abstract class EngineObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Whether its destruction has begun.</summary>
-    internal bool IsDying { get; private set; }
+    public bool IsDying { get; private set; }
 
     /// <summary>Destroys it at the end of this frame, or of the frame in which that much scaled time is over.</summary>
     public void Destroy(float delay = 0)

@@ -121,6 +121,19 @@ public sealed class HttpRequest : IPending, IDisposable
             ? values.ToString()
             : null;
 
+    /// <summary>A new texture of the body; null unless the request succeeded and brought an image.</summary>
+    public Texture? ReadTexture()
+    {
+        try
+        {
+            return Succeeded ? Texture.FromImage(Bytes) : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Fails it at once, unless it is done. Its file is closed by the time this returns.</summary>
     public void Abort() => Finish(HttpResult.NetworkError, "Request aborted");
 

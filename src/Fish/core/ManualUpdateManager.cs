@@ -1,0 +1,63 @@
+/// <summary>A component that the <see cref="ManualUpdateManager"/> calls on every frame while it is enabled.</summary>
+public abstract class ManualUpdateBehaviour : Component
+{
+    public abstract void ManualUpdate();
+
+    protected override void OnEnable() => ManualUpdateManager.Add(this);
+
+    protected override void OnDisable() => ManualUpdateManager.Remove(this);
+}
+
+/// <summary>Calls the registered behaviours once per frame, from the last to the first.</summary>
+public sealed class ManualUpdateManager : Component
+{
+    static ManualUpdateManager? instance;
+
+    readonly List<ManualUpdateBehaviour> mUpdateList = [];
+    int cursor;
+
+    public static void Add(ManualUpdateBehaviour behaviour)
+    {
+        if (!instance.IsAlive())
+        {
+            instance = SceneObject.FindComponent<ManualUpdateManager>()
+                ?? new SceneObject(nameof(ManualUpdateManager)).AddComponent<ManualUpdateManager>();
+        }
+        instance.mUpdateList.Add(behaviour);
+    }
+
+    public static void Remove(ManualUpdateBehaviour behaviour)
+    {
+        if (!instance.IsAlive() || instance.mUpdateList.IndexOf(behaviour) is not (>= 0 and var index))
+            return;
+
+        instance.mUpdateList.RemoveAt(index);
+        // The behaviour being called has moved down, and must not be met again.
+        if (index < instance.cursor)
+            instance.cursor--;
+    }
+
+    protected override void OnWake()
+    {
+        if (instance.IsAlive() && instance != this)
+        {
+            Enabled = false;
+            return;
+        }
+
+        instance = this;
+        SceneObject.KeepAcrossScenes();
+        SceneObject.Layer = Layers.UI;
+    }
+
+    protected override void OnFrame()
+    {
+        for (cursor = mUpdateList.Count - 1; cursor >= 0; cursor--)
+        {
+            if (mUpdateList[cursor].IsDestroyed)
+                mUpdateList.RemoveAt(cursor);
+            else
+                Guard.Run(static behaviour => behaviour.ManualUpdate(), mUpdateList[cursor]);
+        }
+    }
+}
