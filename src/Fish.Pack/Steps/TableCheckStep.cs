@@ -3,12 +3,17 @@ namespace Fish.Pack;
 /// <summary>Reads the configuration tables with the client's own readers; reports the first mistake of each.</summary>
 sealed class TableCheckStep : PackStep
 {
+    const string TableFolder = "Assets/GameRes/Config/ct";
+
     public override PackStage Stage => PackStage.Check;
 
     public override string Title => "Checking tables";
 
     public override void Run(PackJob job)
     {
+        foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
+            WarnOfSkippedLines(job, path);
+
         // Content that holds no configuration at all is not a game that would load one.
         if (ReadTable("cj_public") is null)
             return;
@@ -26,6 +31,19 @@ sealed class TableCheckStep : PackStep
             return job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal)) is { } file
                 ? job.Base.ReadText(file)
                 : null;
+        }
+    }
+
+    // The client passes over such a line without a word, so this is the only place where a lost row shows.
+    static void WarnOfSkippedLines(PackJob job, string path)
+    {
+        var lines = job.Base.ReadText(path).Replace("\r", "").Split('\n');
+        var columns = lines[0].Split('\t').Length;
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t').Length;
+            if (cells != columns && lines[i].Length > 0)
+                job.Tell($"  warning: {path}({i + 1}): {cells} cells under {columns} columns, so the line is skipped");
         }
     }
 }

@@ -54,7 +54,7 @@ public static partial class Asset
 
         instance.Name = System.IO.Path.GetFileNameWithoutExtension(assetPath);
         if (parent is not null)
-            instance.Transform.SetParent(parent, keepWorldPose: false);
+            Utils.SetParent(instance.Transform, parent);
         return instance;
     }
 
