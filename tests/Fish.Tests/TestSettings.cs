@@ -7,7 +7,9 @@ static class TestSettings
 {
     public static JObject Values(string host = "game.example.test") => Json.ParseObject($$"""
         {
-          "hosts": { "openApi": "{{host}}", "overseasCdn": "{{host}}", "secondCdn": "{{host}}", "agreement": "{{host}}" },
+          "hosts": {
+            "openApi": "{{host}}", "overseasCdn": "{{host}}", "secondCdn": "{{host}}", "agreement": "{{host}}"
+          },
           "signing": {
             "key": "abcdefgh", "prefixMarker": "START~", "suffixMarker": "~CLOSE012345678901",
             "signText": "{{new string('s', 64)}}"

@@ -6,7 +6,9 @@ using System.Text;
 
 namespace Testing;
 
-/// <summary>A real HTTP server on a free loopback port, which can also misbehave. Handlers run on its own threads.</summary>
+/// <summary>
+/// A real HTTP server on a free loopback port, which can also misbehave. Handlers run on its own threads.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);

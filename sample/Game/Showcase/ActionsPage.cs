@@ -31,7 +31,8 @@ public sealed class ActionsPage : Component
         AddComposite("Repeat", Sequence(Repeat(Sequence(Slide(17, 30), Slide(0, -30)), 3), Slide(-51, 0)));
         AddComposite("RepeatForever", Sequence(
             BezierTo(1, new(-25, -30, 0), new(-25, 40, 0), new(25, 40, 0), new(25, -30, 0)), Slide(-50, 0)));
-        AddComposite("FadeTo", Sequence(Spawn(Slide(50, 40), FadeTo(0.5f, 0.1f)), Spawn(Slide(-50, -40), FadeTo(0.5f, 1))));
+        AddComposite(
+            "FadeTo", Sequence(Spawn(Slide(50, 40), FadeTo(0.5f, 0.1f)), Spawn(Slide(-50, -40), FadeTo(0.5f, 1))));
     }
 
     static GAction Slide(float x, float y) => MoveBy(0.5f, new Vector2(x, y)).Ease(EaseType.SineInOut);

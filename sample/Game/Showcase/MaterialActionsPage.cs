@@ -11,13 +11,15 @@ public sealed class MaterialActionsPage : Component
 
     protected override void OnWake()
     {
-        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>().FindAll(found => found is not WorldText))
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>())
             renderer.Materials = Array.ConvertAll(renderer.Materials, Dress);
 
         // A blend starts from its materials' own alpha, so each round begins opaque again.
-        Fading.RunAction(GAction.RepeatForever(GAction.Sequence(GAction.BlendTo(1.5f, 0.15f), GAction.DelayTime(0.5f))));
+        Fading.RunAction(
+            GAction.RepeatForever(GAction.Sequence(GAction.BlendTo(1.5f, 0.15f), GAction.DelayTime(0.5f))));
         foreach (var renderer in Hit.GetComponentsInChildren<Renderer>())
-            renderer.SceneObject.RunAction(GAction.RepeatForever(GAction.Sequence(GAction.Flash(), GAction.DelayTime(0.3f))));
+            renderer.SceneObject.RunAction(
+                GAction.RepeatForever(GAction.Sequence(GAction.Flash(), GAction.DelayTime(0.3f))));
     }
 
     Material Dress(Material? imported)

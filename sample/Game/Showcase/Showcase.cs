@@ -30,6 +30,8 @@ public sealed class Showcase : Component
 
     protected override void OnFirstFrame()
     {
+        // This also makes the global object, whose pump runs the pages' actions.
+        Fish.Global.currentScene = nameof(Showcase);
         pages =
         [
             .. Package.Manifest!.Bundles.SelectMany(bundle => bundle.Files)

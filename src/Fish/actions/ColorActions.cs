@@ -1,6 +1,8 @@
 namespace Fish;
 
-/// <summary>Brings the alpha of one of the target's own components to a value. Without one it only takes its time.</summary>
+/// <summary>
+/// Brings the alpha of one of the target's own components to a value. Without one it only takes its time.
+/// </summary>
 public abstract class GActionFade(float seconds, float opacity) : GActionInterval(seconds)
 {
     protected readonly float endOpacity = opacity;
@@ -48,9 +50,13 @@ public sealed class GActionFadeTo(float seconds, float opacity) : GActionFade(se
 }
 
 /// <summary>Fades the target's canvas group, or else its UI graphic.</summary>
-[method: ScriptCallable]
-public sealed class GActionCanvasGroupAlphaFadeTo(float seconds, float opacity) : GActionFade(seconds, opacity)
+public sealed class GActionCanvasGroupAlphaFadeTo : GActionFade
 {
+    [ScriptCallable]
+    public GActionCanvasGroupAlphaFadeTo(float duration, float opacity) : base(duration, opacity)
+    {
+    }
+
     public override GAction Clone() => new GActionCanvasGroupAlphaFadeTo(duration, endOpacity);
 
     protected override Component? FirstChoice(SceneObject go) => go.GetComponent<CanvasGroup>();

@@ -36,7 +36,8 @@ public partial class GAction
     [ScriptCallable]
     public static GActionRotateTo RotateTo(float duration, float destAngle) => new(duration, destAngle);
 
-    public static GActionRotateBy3d RotateBy3d(float duration, float deltaAngleX, float deltaAngleY, float deltaAngleZ) =>
+    public static GActionRotateBy3d RotateBy3d(
+        float duration, float deltaAngleX, float deltaAngleY, float deltaAngleZ) =>
         new(duration, deltaAngleX, deltaAngleY, deltaAngleZ);
 
     [ScriptCallable]
@@ -77,7 +78,9 @@ public partial class GAction
     [ScriptCallable]
     public static GActionRepeatForever RepeatForever(GActionInterval act) => new(act);
 
-    /// <summary>Joins actions from the left, two at a time. A single one is paired with one that does nothing.</summary>
+    /// <summary>
+    /// Joins actions from the left, two at a time. A single one is paired with one that does nothing.
+    /// </summary>
     private protected static T Fold<T>(GAction[] values, Func<GAction, GAction, T> pair) where T : GAction =>
         values.Skip(2).Aggregate<GAction, T>(pair(values[0], values.Length > 1 ? values[1] : new GAction()), pair);
 }

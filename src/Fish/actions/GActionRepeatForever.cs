@@ -1,6 +1,8 @@
 namespace Fish;
 
-/// <summary>An action over and over. It works only when run directly: inside another composite it does nothing.</summary>
+/// <summary>
+/// An action over and over. It works only when run directly: inside another composite it does nothing.
+/// </summary>
 public sealed class GActionRepeatForever(GActionInterval action) : GActionInterval
 {
     public override GAction Clone() => new GActionRepeatForever((GActionInterval)action.Clone());

@@ -11,9 +11,11 @@ public sealed class GActionSequence : GActionInterval
     /// <summary>The index of the action that was updated last; -1 before any.</summary>
     int last = -1;
 
-    GActionSequence(GAction first, GAction second) : base(first.duration + second.duration) => actions = [first, second];
+    GActionSequence(GAction first, GAction second) : base(first.duration + second.duration) =>
+        actions = [first, second];
 
-    public static GActionSequence CreateWithTwoActions(GAction actionOne, GAction actionTwo) => new(actionOne, actionTwo);
+    public static GActionSequence CreateWithTwoActions(GAction actionOne, GAction actionTwo) =>
+        new(actionOne, actionTwo);
 
     public static GActionSequence Create(GAction[] values) => Fold(values, CreateWithTwoActions);
 

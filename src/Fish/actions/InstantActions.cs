@@ -36,10 +36,14 @@ public sealed class GActionFlipY : GActionInstant
     public override void Update(float t) => target?.GetComponent<SpriteRenderer>()?.FlipY ^= true;
 }
 
-[method: ScriptCallable]
-public sealed class GActionCallFunc(GAction.CallBack? cb) : GActionInstant
+public sealed class GActionCallFunc : GActionInstant
 {
-    public override GAction Clone() => new GActionCallFunc(cb);
+    readonly CallBack? _function;
 
-    public override void Update(float t) => cb?.Invoke();
+    [ScriptCallable]
+    public GActionCallFunc(CallBack? cb) => _function = cb;
+
+    public override GAction Clone() => new GActionCallFunc(_function);
+
+    public override void Update(float t) => _function?.Invoke();
 }

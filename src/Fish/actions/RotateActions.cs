@@ -21,7 +21,9 @@ public class GActionRotateBy(float seconds, float angle) : GActionInterval(secon
     }
 }
 
-/// <summary>Turns the target to an angle about z, the shorter way. At most one whole turn is taken off the way.</summary>
+/// <summary>
+/// Turns the target to an angle about z, the shorter way. At most one whole turn is taken off the way.
+/// </summary>
 public sealed class GActionRotateTo(float seconds, float endAngle) : GActionRotateBy(seconds, 0)
 {
     public override GAction Clone() => new GActionRotateTo(duration, endAngle);
@@ -38,7 +40,9 @@ public sealed class GActionRotateTo(float seconds, float endAngle) : GActionRota
     }
 }
 
-/// <summary>Turns the target about the axes that have a delta, all from the first such axis's angle. The others become 0.</summary>
+/// <summary>
+/// Turns the target about the axes that have a delta, all from the first such axis's angle. The others become 0.
+/// </summary>
 public sealed class GActionRotateBy3d(float seconds, float deltaAngleX, float deltaAngleY, float deltaAngleZ)
     : GActionInterval(seconds)
 {

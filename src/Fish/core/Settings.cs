@@ -4,7 +4,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Fish;
 
-/// <summary>What a deployment supplies in its one JSON file: the servers' hosts and the values shared with them.</summary>
+/// <summary>
+/// What a deployment supplies in its one JSON file: the servers' hosts and the values shared with them.
+/// </summary>
 public sealed class Settings
 {
     static Settings? current;

@@ -22,7 +22,8 @@ public sealed partial class Utils
     };
 
     [ScriptCallable]
-    public static string GetGainNumberStringWithWan(long n) => n < Wan ? Digits(n) : InWan(GetGainNumberString(n / Wan));
+    public static string GetGainNumberStringWithWan(long n) =>
+        n < Wan ? Digits(n) : InWan(GetGainNumberString(n / Wan));
 
     /// <summary>In full below a million, then in Wan, then in Yi.</summary>
     public static string FormatNumber(long n) => n switch

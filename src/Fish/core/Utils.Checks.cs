@@ -49,7 +49,8 @@ public sealed partial class Utils
 
     /// <summary>An identity card number of the older kind: region and date of birth.</summary>
     [ScriptCallable]
-    public static bool CheckIDCard15(string? id) => id is not null && IsIdentityNumber(id, 100_000_000_000_000, "yyMMdd");
+    public static bool CheckIDCard15(string? id) =>
+        id is not null && IsIdentityNumber(id, 100_000_000_000_000, "yyMMdd");
 
     static bool IsIdentityNumber(string digits, long least, string birthFormat) =>
         long.TryParse(digits, NumberStyles.None, Invariant, out var number) && number >= least

@@ -36,7 +36,9 @@ public sealed partial class Utils
         return true;
     }
 
-    /// <summary>Where AB enters the circle. It counts only when it gets as far as the diameter across its way.</summary>
+    /// <summary>
+    /// Where AB enters the circle. It counts only when it gets as far as the diameter across its way.
+    /// </summary>
     /// <param name="direction">The unit vector from A to B.</param>
     public static bool GetIntersectPoint(
         Vector2 a, Vector2 b, Vector2 direction, Vector2 center, float radius, out Vector2 point)

@@ -26,7 +26,9 @@ public sealed partial class Utils
             _ => 0,
         });
 
-    /// <summary>Posts the text as the one section of a multipart form. The codes are those of <see cref="HttpGet"/>.</summary>
+    /// <summary>
+    /// Posts the text as the one section of a multipart form. The codes are those of <see cref="HttpGet"/>.
+    /// </summary>
     public static void HttpPost(string url, string text, int timeout, Action<int, string>? callback) =>
         Send(new HttpRequest(url, new HttpForm().AddData(text)), timeout, callback, SuccessOrFailure);
 

@@ -69,7 +69,8 @@ public sealed partial class Utils
             if (request.ReadTexture() is { } texture)
                 use(texture);
             else
-                GameLogger.LogWarning(request.Succeeded ? $"{HttpRequest.ForLog(url)} is not an image." : request.Error);
+                GameLogger.LogWarning(
+                    request.Succeeded ? $"{HttpRequest.ForLog(url)} is not an image." : request.Error);
         }));
     }
 }

@@ -12,7 +12,8 @@ public sealed partial class Utils
         ComponentTypes.Find(className) ?? throw new ArgumentException($"There is no component class {className}."));
 
     [ScriptCallable]
-    public static void RemoveComponent(SceneObject target, string className) => FindComponent(target, className)?.Destroy();
+    public static void RemoveComponent(SceneObject target, string className) =>
+        FindComponent(target, className)?.Destroy();
 
     /// <summary>Searches the root, then each child's subtree, active or not.</summary>
     [ScriptCallable]

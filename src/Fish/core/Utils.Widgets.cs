@@ -6,7 +6,9 @@ public sealed partial class Utils
 
     static Material? grayMat;
 
-    /// <summary>Adds a click listener to the button at the path, or on the root itself when the path is blank.</summary>
+    /// <summary>
+    /// Adds a click listener to the button at the path, or on the root itself when the path is blank.
+    /// </summary>
     public static void BindButton(Transform root, string? path, Action onClick)
     {
         if ((string.IsNullOrWhiteSpace(path) ? root : root.Find(path)) is { } target)

@@ -89,8 +89,10 @@ public sealed class ServiceTests : TestWorld
         object[] args = [];
         EventCenter.Listen("E", static _ => { });
         Timers.inst.AddUpdate(_ => EventCenter.Post("E", args));
-        var turn = GAction.Spawn(GAction.RotateBy(0.1f, 90).Ease(EaseType.ElasticOut), GAction.MoveBy(0.2f, Vector2.One));
-        Global.inst.SceneObject.RunAction(GAction.RepeatForever(GAction.Sequence(GAction.Repeat(turn, 2), GAction.Show())));
+        var turn =
+            GAction.Spawn(GAction.RotateBy(0.1f, 90).Ease(EaseType.ElasticOut), GAction.MoveBy(0.2f, Vector2.One));
+        Global.inst.SceneObject.RunAction(
+            GAction.RepeatForever(GAction.Sequence(GAction.Repeat(turn, 2), GAction.Show())));
 
         Assert.Equal(0, BytesAllocatedByFrames());
     }

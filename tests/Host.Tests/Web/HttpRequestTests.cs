@@ -73,7 +73,8 @@ public sealed class HttpRequestTests : TestWorld
     public void A_stalled_download_ends_and_leaves_no_file(int timeout, int stall, string error)
     {
         var url = server.On("slow", new Reply(Big) { StallAfter = Big.Length / 4 });
-        var request = new HttpRequest(url) { SavePath = Folder["file"], Timeout = timeout, StallTimeout = stall }.Send();
+        var request =
+            new HttpRequest(url) { SavePath = Folder["file"], Timeout = timeout, StallTimeout = stall }.Send();
         StepUntil(() => request.Progress == 0.25f);
         Step(1, 4.9);
         Assert.False(request.IsDone);
@@ -98,7 +99,8 @@ public sealed class HttpRequestTests : TestWorld
     public void Many_downloads_run_side_by_side()
     {
         var url = server.On("file", new Reply(Big));
-        var all = Enumerable.Range(0, 50).Select(i => new HttpRequest(url) { SavePath = Folder[$"{i}"] }.Send()).ToList();
+        var all =
+            Enumerable.Range(0, 50).Select(i => new HttpRequest(url) { SavePath = Folder[$"{i}"] }.Send()).ToList();
         StepUntil(() => all.TrueForAll(request => request.IsDone));
         Assert.All(all, request => Assert.True(Big.SequenceEqual(File.ReadAllBytes(request.SavePath!))));
     }

@@ -3,6 +3,9 @@ namespace Fish;
 /// <summary>Turns animation events, those of the lucky card among them, into events of the event centre.</summary>
 public sealed class AnimationEvent : Component
 {
+    /// <summary>When unset, the animator of this object.</summary>
+    public Animator? cardAnimator;
+
     // The names of the card's animator states.
     public string flipToFace = "lucky_card_normalreward";
     public string flipToBack = "lucky_card_normalreward01";
@@ -18,6 +21,8 @@ public sealed class AnimationEvent : Component
     [ScriptCallable]
     public void playAnimator(string stateName)
     {
+        FindAnimator();
+        cardAnimator?.Play(stateName);
         animationOverName = $"{stateName}_play_over";
     }
 
@@ -36,4 +41,12 @@ public sealed class AnimationEvent : Component
     public void CustomAnimationOver() => EventCenter.Trigger(customAnimationOverName);
 
     public void CustomAnimationEvent(string parameter) => EventCenter.Trigger(customAnimationOverName, [parameter]);
+
+    protected override void OnFirstFrame() => FindAnimator();
+
+    void FindAnimator()
+    {
+        if (!cardAnimator.IsAlive())
+            cardAnimator = GetComponent<Animator>();
+    }
 }

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Host.Engine;
 
-/// <summary>The singleton driver: steps the singletons in the order of their creation, and runs their routines.</summary>
+/// <summary>
+/// The singleton driver: steps the singletons in the order of their creation, and runs their routines.
+/// </summary>
 public static class Singletons
 {
     static Driver Current => World.Current.Get<Driver>();

@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Writes files so that a reader, even after a crash, finds the old content or the new and nothing between.</summary>
+/// <summary>
+/// Writes files so that a reader, even after a crash, finds the old content or the new and nothing between.
+/// </summary>
 public static class AtomicFile
 {
     /// <summary>Creates or replaces the file, and makes the folders on its way.</summary>

@@ -30,7 +30,9 @@ public static class Preferences
 
     public static void Delete(string key) => Current.IsDirty |= Current.Values.Remove(key);
 
-    /// <summary>Writes the changes now. When the disk refuses, that is logged and they wait for the next save.</summary>
+    /// <summary>
+    /// Writes the changes now. When the disk refuses, that is logged and they wait for the next save.
+    /// </summary>
     public static void Save() => Current.Save();
 
     sealed class Store : WorldSystem

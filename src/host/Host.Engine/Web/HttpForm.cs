@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Host.Engine;
 
-/// <summary>The body of a POST: URL-encoded while it holds only fields, multipart once it holds anything else.</summary>
+/// <summary>
+/// The body of a POST: URL-encoded while it holds only fields, multipart once it holds anything else.
+/// </summary>
 public sealed class HttpForm
 {
     readonly List<Section> sections = [];

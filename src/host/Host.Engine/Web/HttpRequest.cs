@@ -8,7 +8,9 @@ public enum HttpResult
     Pending,
     Success,
 
-    /// <summary>No whole answer: no connection, a cut, a time-out, an abort, or a file that cannot be written.</summary>
+    /// <summary>
+    /// No whole answer: no connection, a cut, a time-out, an abort, or a file that cannot be written.
+    /// </summary>
     NetworkError,
 
     /// <summary>The server answered with an error status.</summary>
@@ -67,7 +69,9 @@ public sealed class HttpRequest : IPending, IDisposable
 
     public bool Succeeded => Result == HttpResult.Success;
 
-    /// <summary>What went wrong, or empty. It never holds the address's path or query, which may carry secrets.</summary>
+    /// <summary>
+    /// What went wrong, or empty. It never holds the address's path or query, which may carry secrets.
+    /// </summary>
     public string Error { get; private set; } = "";
 
     /// <summary>Whether it failed because its file could not be written, which no other server would mend.</summary>
