@@ -11,8 +11,8 @@ public sealed class ActionsPage : Component
     const float Ride = 1.6f;
 
     static readonly Vector2 Pitch = new(120, 121);
-    static readonly Vector2 Plot = new(84, 52);
-    static readonly Vector2 PlotOrigin = new(-42, -36);
+    static readonly Vector2 Plot = new(84, 38);
+    static readonly Vector2 PlotOrigin = new(-42, -33);
 
     public Sprite Coin = null!;
     public Color CurveCard;
