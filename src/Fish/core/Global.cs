@@ -40,6 +40,7 @@ public sealed partial class Global : Component
     /// <summary>Starts the game's services, once the content is ready. A failure ends the start at that step.</summary>
     public void StartGame()
     {
+        Position.Init();
         LoadConfig();
         NetCenter.inst.Start();
         Audio.CreateFmodObject();
@@ -48,6 +49,9 @@ public sealed partial class Global : Component
     public void LoadConfig()
     {
         Config.Init();
+        FishType.Init();
+        Path.Init();
+        Track.Init();
         loadConfigFlag = true;
     }
 
@@ -65,6 +69,7 @@ public sealed partial class Global : Component
         instance = carrier.AddComponent<Global>();
         instance.Init();
         carrier.KeepAcrossScenes();
+        carrier.AddComponent<UI>();
         return instance;
     }
 

@@ -101,10 +101,10 @@ public sealed partial class Camera : Component
     public Vector3 ScreenToWorld(Vector3 screen) => ViewportToWorld(screen / new Vector3(PixelSize, 1));
 
     /// <summary>The line of sight through a pixel, from the near plane on.</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenToRay(Vector2 screen)
+    public Ray ScreenToRay(Vector2 screen)
     {
         var origin = ScreenToWorld(new Vector3(screen, Near));
-        return (origin, Vector3.Normalize(ScreenToWorld(new Vector3(screen, Far)) - origin));
+        return new Ray(origin, Vector3.Normalize(ScreenToWorld(new Vector3(screen, Far)) - origin));
     }
 
     protected override void OnEnable() => GraphicsSystem.Current.Cameras.Add(this);

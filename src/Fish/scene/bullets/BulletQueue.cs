@@ -1,0 +1,73 @@
+namespace Fish;
+
+/// <summary>One queued shot.</summary>
+public sealed class BulletInfo(
+    int seatId, int bulletId, bool isFury, int weaponId, long multiple, long costGold, float interval, int fishId,
+    Vector2 ptUI)
+{
+    public readonly int seatId = seatId;
+
+    /// <summary>0 to have one handed out at the release.</summary>
+    public int bulletId = bulletId;
+
+    public readonly bool isFury = isFury;
+    public readonly int weaponId = weaponId;
+    public readonly long multiple = multiple;
+    public readonly long costGold = costGold;
+
+    /// <summary>Seconds that must have passed since the seat's last release.</summary>
+    public readonly float interval = interval;
+
+    /// <summary>The fish to home on; 0 or less for none.</summary>
+    public int fishId = fishId;
+
+    /// <summary>The aim, in UI units of the own screen. For the own seat, (0, 0) means "aim it and tell the server".</summary>
+    public Vector2 ptUI = ptUI;
+}
+
+/// <summary>One seat's shots: those that wait, and those in flight.</summary>
+public sealed class BulletQueue
+{
+    /// <summary>Waiting and in flight together.</summary>
+    public const int maxBullet = 10;
+
+    public readonly List<BulletInfo> cacheQueue = [];
+    public readonly Dictionary<int, BulletInfo> firedQueue = [];
+    public readonly IDAllocator idAllocator = new(1, 80);
+    public long lastFireTime;
+
+    public void Cache(BulletInfo info)
+    {
+        if (cacheQueue.Count + firedQueue.Count < maxBullet)
+            cacheQueue.Add(info);
+    }
+
+    /// <summary>The oldest waiting shot, now in flight, once its interval is over.</summary>
+    public BulletInfo? Fetch()
+    {
+        if (cacheQueue is not [var head, ..] || Utils.Tick < lastFireTime + (long)(head.interval * 1000))
+            return null;
+
+        lastFireTime = Utils.Tick;
+        cacheQueue.RemoveAt(0);
+        if (head.bulletId == 0 && (head.bulletId = idAllocator.Alloc()) == 0)
+            return null;
+        return firedQueue[head.bulletId] = head;
+    }
+
+    public void RemoveFired(int bulletId)
+    {
+        // 0 is the allocator's word for "none left"; handed out, it would drop a shot.
+        if (bulletId != 0)
+            idAllocator.Free(bulletId);
+        firedQueue.Remove(bulletId);
+    }
+
+    public void Reset()
+    {
+        lastFireTime = 0;
+        cacheQueue.Clear();
+        firedQueue.Clear();
+        idAllocator.Reset();
+    }
+}

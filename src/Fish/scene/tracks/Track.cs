@@ -1,0 +1,38 @@
+using static Fish.SceneFiles;
+
+namespace Fish;
+
+/// <summary>The authored lists of which fish enter which route when. The server only names a track and a time.</summary>
+public static class Track
+{
+    public static readonly Dictionary<string, List<Wave>> waves = [];
+
+    /// <summary>Reads every track that the list "0" names.</summary>
+    public static void Init()
+    {
+        waves.Clear();
+        ForEachLine("0", name =>
+        {
+            List<Wave> track = [];
+            ForEachLine(name, line => track.Add(new Wave(Split(line, '|', atLeast: 4))), hasHeader: true);
+            waves[name] = track;
+        });
+    }
+
+    public static void Reload() => Init();
+
+    [ScriptCallable]
+    public static List<Wave>? GetWaves(string trackName) => waves.GetValueOrDefault(trackName);
+
+    /// <summary>One fish of a track. Its times are seconds after the start of the group.</summary>
+    public sealed class Wave
+    {
+        [ScriptCallable] public readonly int fishResId;
+        [ScriptCallable] public readonly float enterTime;
+        public readonly float exitTime;
+        [ScriptCallable] public readonly int pathId;
+
+        internal Wave(string[] fields) => (fishResId, enterTime, exitTime, pathId) =
+            (Integer(fields[0]), Real(fields[1]), Real(fields[2]), Integer(fields[3]));
+    }
+}

@@ -1,0 +1,3 @@
+namespace Host.Engine;
+
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction);
