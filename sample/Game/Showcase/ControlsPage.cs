@@ -6,6 +6,7 @@ public sealed class ControlsPage : Component
     const int TreasureCount = 30;
 
     public Text Status = null!;
+    public Toggle[] Seas = [];
     public Slider Power = null!;
     public Text PowerLabel = null!;
     public Slider Charge = null!;
@@ -13,7 +14,11 @@ public sealed class ControlsPage : Component
     public SceneObject Treasure = null!;
     public Sprite[] Icons = [];
 
-    public void Report(string what) => Status.Content = what;
+    public void Report(string what)
+    {
+        Status.Content = what;
+        Log.Info(what);
+    }
 
     public void Greet(string name) => Report($"Hello, {name}");
 
@@ -21,8 +26,14 @@ public sealed class ControlsPage : Component
 
     public void SoundChanged(bool isOn) => Report(isOn ? "Sound on" : "Sound off");
 
+    public void PowerChanged(float power) => Report($"Power {(int)power}");
+
+    public void VolumeChanged(float volume) => Report($"Volume {(int)MathF.Round(volume * 100)}%");
+
     protected override void OnWake()
     {
+        foreach (var sea in Seas)
+            sea.Changed.Add(isOn => ChooseSea(sea, isOn));
         Power.Changed.Add(ShowPower);
         ShowPower(Power.Value);
 
@@ -31,6 +42,12 @@ public sealed class ControlsPage : Component
         var (rows, padding) = (TreasureCount / Treasures.ConstraintCount, Treasures.Padding);
         var height = rows * (Treasures.CellSize.Y + Treasures.Spacing.Y) - Treasures.Spacing.Y;
         Treasures.UIRect.SizeDelta = new Vector2(0, padding.Top + height + padding.Bottom);
+    }
+
+    void ChooseSea(Toggle sea, bool isOn)
+    {
+        if (isOn)
+            Report($"Off to the {sea.Name.ToLowerInvariant()}");
     }
 
     void ShowPower(float power) => (PowerLabel.Content, Charge.Value) = ($"× {(int)power * 100}", power / Power.Max);

@@ -67,5 +67,6 @@ public sealed class Showcase : Component
         (Title.Content, Hint.Content) = (page.Title, page.Hint);
         Stage.SetActive(!page.OwnStage);
         shown = template.Instantiate(template.Root.UIRect is null ? null : PageArea);
+        Log.Info($"Showcase page {Number.Content}: {page.Title}");
     }
 }

@@ -7,6 +7,10 @@ namespace Host.Desktop;
 sealed class SkiaTypeface(SKTypeface first, SKFontStyle style) : ITypeface
 {
     const float MeasuringSize = 256;
+
+    // Where there is no bold face the strokes are thickened, and the letters would touch.
+    const float EmboldenedGrowth = 0.03f;
+
     static readonly string[] Languages = ["zh-Hant", "zh-Hans"];
 
     readonly List<SKFont> fonts = [FontOf(first, style)];
@@ -18,7 +22,7 @@ sealed class SkiaTypeface(SKTypeface first, SKFontStyle style) : ITypeface
     {
         if (Find(character) is not { } font) return null;
         font.Size = MeasuringSize;
-        return font.MeasureText(character.ToString()) / MeasuringSize;
+        return font.MeasureText(character.ToString()) / MeasuringSize + (font.Embolden ? EmboldenedGrowth : 0);
     }
 
     public GlyphImage Draw(Rune character, float pixelSize, float outline, float shift)

@@ -48,7 +48,7 @@ sealed class CanvasBatches
         for (var i = 0; i < batchCount; i++)
         {
             var batch = batches[i];
-            batcher.Use(batch.Material ?? Material.Default(Shader.UI), batch.Texture);
+            batcher.Use(batch.Material.IsAlive() ? batch.Material : Material.Default(Shader.UI), batch.Texture);
             batcher.Quads(CollectionsMarshal.AsSpan(batch.Vertices), toWorld);
         }
     }
