@@ -28,6 +28,55 @@ public sealed class ShowcaseTests : IDisposable
         Assert.Empty(client.Errors);
     }
 
+    [Fact]
+    public void Every_control_answers_to_the_mouse_and_to_the_keyboard()
+    {
+        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [data.Path]);
+        using var screen = new VirtualScreen();
+        using var client = new GameClient(screen, data.Path);
+        client.WaitForPicture("showcase-controls", shown => Count(shown, Title, IsWhite) > 100);
+
+        Click(127, 400, "Reloaded");
+        Click(72, 336, "Auto fire on");
+        Click(72, 232, "Off to the wreck");
+        Press("Off to the palace", "Tab", "space");
+        Press("Power 5", "Tab", "Right");
+        Press("Volume 65%", "Tab", "Left");
+
+        client.MoveMouse(553, 442);
+        client.MouseDown();
+        client.MoveMouse(740, 442);
+        client.MouseUp();
+        client.WaitForLine("Power 10");
+
+        client.Click(568, 208);
+        client.Type("Diverr");
+        Press("Hello, Diver!", "BackSpace", "Return");
+        client.WaitForLine("Fired!");
+
+        client.MoveMouse(838, 430);
+        screen.Do("click", "--repeat", 5, 5);
+        Click(838, 430, "Picked 350");
+        Press("Picked 400", "Tab", "Return");
+        client.WaitForPicture("showcase-controls-used", shown => Count(shown, new Rect(880, 400, 8, 80), IsWarm) > 30);
+
+        Assert.Equal(0, client.Terminate());
+        Assert.Single(client.Output, line => line.Contains("Showcase page"));
+        Assert.Empty(client.Errors);
+
+        void Click(int x, int y, string answer)
+        {
+            client.Click(x, y);
+            client.WaitForLine(answer);
+        }
+
+        void Press(string answer, params string[] keys)
+        {
+            client.Press(keys);
+            client.WaitForLine(answer);
+        }
+    }
+
     public void Dispose() => data.Dispose();
 
     // The backdrop is dark blue throughout.

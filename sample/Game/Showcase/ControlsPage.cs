@@ -20,7 +20,7 @@ public sealed class ControlsPage : Component
         Log.Info(what);
     }
 
-    public void Greet(string name) => Report($"Hello, {name}");
+    public void Greet(string name) => Report($"Hello, {name}!");
 
     public void AutoFireChanged(bool isOn) => Report(isOn ? "Auto fire on" : "Auto fire off");
 
