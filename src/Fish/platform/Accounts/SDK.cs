@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Fish;
+
+/// <summary>Requests to the game's own web server.</summary>
+public static class SDK
+{
+    const int TimeoutSeconds = 5;
+
+    /// <summary>Asks where the game server is. The callback gets the code and text of <see cref="Utils.HttpGet2"/>.</summary>
+    [ScriptCallable]
+    public static void GetConn(Action<int, string> cb)
+    {
+        string query = Utils.GetUrlParams(new(StringComparer.Ordinal)
+        {
+            ["clientId"] = Global.clientId,
+            ["token"] = Global.token,
+            ["userId"] = RoleData.userId.ToString(CultureInfo.InvariantCulture),
+        });
+        AskGameServer("gorlux/getconn?" + query, cb);
+    }
+
+    internal static void AskGameServer(string pathAndQuery, Action<int, string> whenDone) =>
+        Utils.HttpGet2(Utils.AdjustUrl(Global.srvUrl) + pathAndQuery, TimeoutSeconds, whenDone);
+}
