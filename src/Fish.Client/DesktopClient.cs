@@ -23,6 +23,7 @@ static class DesktopClient
         var devices = new Devices()
             .Set<IWindow>(window)
             .Set<IMachine>(new DesktopMachine())
+            .Set<INativeBridge>(new DesktopSdk())
             .Set<IGraphicsDevice>(graphics)
             .Set<IImageCodec>(new SkiaImageCodec())
             .Set<IGlyphDevice>(new SkiaGlyphs());

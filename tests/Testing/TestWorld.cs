@@ -23,7 +23,7 @@ public class TestWorld : IDisposable
     {
         StaticState.Restore();
         var devices = new Devices().Set<TimeProvider>(Clock).Set(new Random(1)).Set<IGlyphDevice>(new BlockGlyphs());
-        devices.Set<IWindow>(Window).Set<IMachine>(Machine);
+        devices.Set<IWindow>(Window).Set<IMachine>(Machine).Set<INativeBridge>(Native);
         devices.Set<IImageCodec>(new SkiaImageCodec());
         plugIn(devices);
         World = new World(devices, Folder.Sub("data"), Files);
@@ -38,6 +38,8 @@ public class TestWorld : IDisposable
     public TestWindow Window { get; } = new();
 
     public TestMachine Machine { get; } = new();
+
+    public ScriptedNative Native { get; } = new();
 
     public TempFolder Folder { get; } = new();
 

@@ -14,9 +14,10 @@ public sealed class DesktopSdk : INativeBridge
 
     static object? Answer(string function, object?[] arguments) => function switch
     {
-        "getClientId" => Settings.Current.ClientId,
+        "getClientId" => Settings.Applied?.ClientId,
         "getServerUrl" => Settings.Current.OpenApiOrigin + "/",
-        "getCdnUrl" => CDNURL,
+        // An answer would replace both content servers of the settings with one.
+        "getCdnUrl" => "",
         "getLoginTypes" => DesktopLogin.Guest,
         "getDeviceAccount" => true,
         "getFileData" => ReadPackagedFile((string)arguments[0]!),

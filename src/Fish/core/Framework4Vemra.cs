@@ -1,24 +1,21 @@
 using Fish;
-using Newtonsoft.Json.Linq;
 
 /// <summary>Turns native messages and pause notices into events. It lives for the whole process.</summary>
 public sealed class Framework4Vemra : Component
 {
     static Framework4Vemra? instance;
 
+    SDKInterface facade = null!;
     bool first_foreward = true;
 
     [ScriptCallable]
     public static Framework4Vemra Instance => instance.IsAlive() ? instance : Create();
 
+    [ScriptCallable]
+    public SDKInterface sdkInterface => facade;
+
     /// <summary>Raises the event that the message's "cmd" names, with the message as its argument.</summary>
-    public void OnJavaMessage(string text)
-    {
-        if (Json.TryParseObject(text) is { } message && message["cmd"] is JValue { Value: not null } cmd)
-            EventCenter.Trigger((string)cmd!, [message]);
-        else // The text stays out of the log: it may carry a token.
-            GameLogger.LogError("A native message is not a JSON object with a \"cmd\".");
-    }
+    public void OnJavaMessage(string text) => SDKCallback.Raise(text);
 
     public void OnOCMessage(string text) => OnJavaMessage(text);
 
@@ -37,6 +34,9 @@ public sealed class Framework4Vemra : Component
     {
         instance = new SceneObject(nameof(Framework4Vemra)).AddComponent<Framework4Vemra>();
         instance.SceneObject.KeepAcrossScenes();
+        // Known before it starts: it asks for the global object, which asks for the facade.
+        instance.facade = new AndroidInterface();
+        instance.facade.InitSdk();
         return instance;
     }
 }

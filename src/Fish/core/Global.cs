@@ -8,6 +8,8 @@ public sealed partial class Global : Component
 {
     static Global? instance;
 
+    public SDKInterface sdkInterface = null!;
+
     string sceneName = "";
 
     /// <summary>The component, made on first use and again after a soft restart has destroyed it.</summary>
@@ -37,6 +39,27 @@ public sealed partial class Global : Component
         set => inst.sceneName = value;
     }
 
+    public static bool verified
+    {
+        [ScriptCallable]
+        get => Certificate.inst.verified;
+        set => Certificate.inst.verified = value;
+    }
+
+    public static int nextCheckTime
+    {
+        get => Certificate.inst.nextCheckTime;
+        [ScriptCallable]
+        set => Certificate.inst.nextCheckTime = value;
+    }
+
+    public static int checkInterval
+    {
+        get => Certificate.inst.checkInterval;
+        [ScriptCallable]
+        set => Certificate.inst.checkInterval = value;
+    }
+
     /// <summary>Starts the game's services, once the content is ready. A failure ends the start at that step.</summary>
     public void StartGame()
     {
@@ -44,6 +67,7 @@ public sealed partial class Global : Component
         LoadConfig();
         NetCenter.inst.Start();
         Audio.CreateFmodObject();
+        BI.Inst.ReportBi(BIEvents.SYSTEM_FREE_SPACE, "FreeSpace", sdkInterface.GetDeviceAvailableSpace() / (1 << 20));
     }
 
     public void LoadConfig()
@@ -60,6 +84,11 @@ public sealed partial class Global : Component
         NetCenter.inst.Update();
         EventCenter.inst.Update();
         GActionManager.inst.Update();
+        if (pluginExit)
+        {
+            pluginExit = false;
+            sdkInterface.ExitGame("plugin");
+        }
     }
 
     static Global Create()
@@ -75,8 +104,11 @@ public sealed partial class Global : Component
 
     void Init()
     {
+        nextCheckTime = checkInterval + (int)Time.Seconds;
         Time.TargetFrameRate = 40;
         SystemLanguage = Platform.Language;
-        _ = Framework4Vemra.Instance;
+        sdkInterface = Framework4Vemra.Instance.sdkInterface;
+        // After a soft restart this object is new, and the facade has lost its listeners.
+        sdkInterface.Listen();
     }
 }

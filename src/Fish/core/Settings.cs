@@ -9,8 +9,6 @@ namespace Fish;
 /// </summary>
 public sealed class Settings
 {
-    static Settings? current;
-
     readonly JObject values;
     readonly string source;
 
@@ -23,6 +21,9 @@ public sealed class Settings
         OverseasCdnOrigin = Origin("hosts.overseasCdn");
         SecondCdnOrigin = Origin("hosts.secondCdn");
         AgreementOrigin = Origin("hosts.agreement");
+        AnalyticsOrigin = Has("hosts.analytics") ? Origin("hosts.analytics") : OpenApiOrigin;
+        CustomerServiceOrigin = Has("hosts.customerService") ? Origin("hosts.customerService") : AgreementOrigin;
+        ClientId = Has("clientId") ? Text("clientId") : "";
         SigningKey = AsciiText("signing.key", 8);
         PrefixMarker = AsciiText("signing.prefixMarker", 6);
         SuffixMarker = AsciiText("signing.suffixMarker", 18);
@@ -32,7 +33,10 @@ public sealed class Settings
     }
 
     /// <summary>The settings that were applied last.</summary>
-    public static Settings Current => current ?? throw new SettingsException("No settings have been loaded.");
+    public static Settings Current => Applied ?? throw new SettingsException("No settings have been loaded.");
+
+    /// <summary>The same; null before there are any.</summary>
+    public static Settings? Applied { get; private set; }
 
     /// <summary>Scheme, host and port without a closing slash, like every origin here.</summary>
     public string OpenApiOrigin { get; }
@@ -42,6 +46,13 @@ public sealed class Settings
     public string SecondCdnOrigin { get; }
 
     public string AgreementOrigin { get; }
+
+    public string AnalyticsOrigin { get; }
+
+    public string CustomerServiceOrigin { get; }
+
+    /// <summary>The desktop's client id; empty to keep the built-in one.</summary>
+    public string ClientId { get; }
 
     public string SigningKey { get; }
 
@@ -78,7 +89,7 @@ public sealed class Settings
     /// <summary>Makes them the current ones, and gives <see cref="Global"/> its default addresses.</summary>
     public void Apply()
     {
-        current = this;
+        Applied = this;
         BundleStream.KEY = BundleKey;
         Global.serverUrl = OpenApiOrigin + "/";
         Global.cdnUrl1 = OverseasCdnOrigin + "/wd4/release/";
@@ -87,6 +98,8 @@ public sealed class Settings
         Global.protocolUrl = AgreementOrigin + "/agreement/kv/Terms_of_Service.html";
         Global.childPrivacyUrl = AgreementOrigin + "/agreement/kv/kv_18_policy.html";
     }
+
+    bool Has(string name) => values.SelectToken(name) is not null;
 
     string Text(string name) => values.SelectToken(name) switch
     {

@@ -23,8 +23,7 @@ public static class ILRUtility
         if (File.Exists(destination))
             return true;
 
-        var packaged = World.Current.BuiltIn.Files;
-        if (!packaged.Exists(packagedName) || packaged.Read(packagedName) is not { Length: > 0 } bytes)
+        if (Framework4Vemra.Instance.sdkInterface.readAssetFile(packagedName) is not { Length: > 0 } bytes)
         {
             Log.Error($"Failed copy streamming asset file : {packagedName}");
             return false;

@@ -49,8 +49,7 @@ sealed class TableRow(TextTable table, string key, Dictionary<string, string> ce
 
     public ContentException KeyMistake(string problem) => Mistake(table.Columns[0], key, problem);
 
-    static List<int> Lenient(string list) =>
-        [.. list.Split(',').Select(piece => int.TryParse(piece, CultureInfo.CurrentCulture, out int value) ? value : 0)];
+    static List<int> Lenient(string list) => [.. Utils.StrArr2IntArr(list.Split(','))];
 
     T Convert<T>(string column, string cell, Func<string, T> parse)
     {

@@ -28,9 +28,10 @@ public sealed class PrivacyView : Component
     protected override void OnWake()
     {
         var holder = SceneObject.GetComponent<Serialize.SceneObjects>()!;
-        (privacyTips, privacyView, privacyContentNew, privacyContextUpdate) = (holder[0]!, holder[1]!, holder[7]!, holder[8]!);
-        (userProtocolTitle, userPrivacyTitle, childPrivacyTitle) = (holder[2], holder[3], holder[4]);
-        (webView, gameLauncher) = (holder[5], holder[6]);
+        SceneObject?[] parts = holder.value;
+        (privacyTips, privacyView, privacyContentNew, privacyContextUpdate) = (parts[0]!, parts[1]!, parts[7]!, parts[8]!);
+        (userProtocolTitle, userPrivacyTitle, childPrivacyTitle) = (parts[2], parts[3], parts[4]);
+        (webView, gameLauncher) = (parts[5], parts[6]);
         holder.Destroy();
 
         Bind("content_normal/agrementbtn", ShowUserProtocolView);
