@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fish;
 
 // Helpers for the scripts that reach into the other subsystems.
@@ -16,6 +18,30 @@ public sealed partial class Utils
 
     [ScriptCallable]
     public static void CopyToClipboard(string text) => Framework4Vemra.Instance.sdkInterface.WriteClipboard(text);
+
+    /// <summary>Makes a scene object fit to be shown among the UI.</summary>
+    [ScriptCallable]
+    public static void Convert2UINode(SceneObject target, bool setScale, bool setRoot, bool setChildren, bool setParticle)
+    {
+        SetLayer(target.Transform, "UI");
+        if (setScale)
+            target.Transform.LocalScale = new Vector3(100);
+        if (setParticle && target.GetComponent<ParticleSystem>() is null)
+        {
+            var particles = target.AddComponent<ParticleSystem>();
+            (particles.Emits, particles.Shape) = (false, EmitterShape.None);
+        }
+    }
+
+    /// <summary>From UI units about the canvas's centre to display pixels from the top left.</summary>
+    public static Rect GetWebViewFrame(Vector2 bottomLeft, Vector2 topRight)
+    {
+        var canvas = new Vector2(Position.uiWidth, Position.uiHeight);
+        Vector2 scale = Framework4Vemra.Instance.sdkInterface.GetDisplayMetrics() / canvas;
+        Vector2 corner = new Vector2(canvas.X / 2 + bottomLeft.X, canvas.Y / 2 - topRight.Y) * scale;
+        Vector2 size = (topRight - bottomLeft) * scale;
+        return new Rect(corner.X, corner.Y, size.X, size.Y);
+    }
 
     /// <summary>Takes the stored language, or else the platform's. False when there is neither.</summary>
     public static bool InitLang()

@@ -41,7 +41,13 @@ public sealed partial class Config(Func<string, string?> readText)
 
     /// <summary>Reads the tables again, and with them the fish types, routes and tracks.</summary>
     [ScriptCallable]
-    public static void Reset() => Init();
+    public static void Reset()
+    {
+        Init();
+        FishType.Init();
+        Path.Init();
+        Track.Init();
+    }
 
     /// <summary>The rows of any table by their first cell, each as its cells by column name.</summary>
     [ScriptCallable]

@@ -42,7 +42,8 @@ public partial class SDKInterface
 
     public virtual void appleLogin(bool bind) { }
 
-    [ScriptCallable] public virtual void sdkLoginWithPassword(string mobile, string password, string userId) =>
+    [ScriptCallable]
+    public virtual void sdkLoginWithPassword(string mobile, string password, string userId) =>
         sdkLoginWithPassword(mobile, password, userId, null);
 
     public virtual void sdkLoginWithPassword(
@@ -55,7 +56,8 @@ public partial class SDKInterface
     public virtual void getLoginVerifyCode(string mobile, Action? action, YidunVerifyInfo? verifyInfo) =>
         Send(SmsCode(mobile, action), verifyInfo);
 
-    [ScriptCallable] public virtual void getV5LoginVerifyCode(string mobile, Action? action) =>
+    [ScriptCallable]
+    public virtual void getV5LoginVerifyCode(string mobile, Action? action) =>
         getV5LoginVerifyCode(mobile, action, null);
 
     public virtual void getV5LoginVerifyCode(string mobile, Action? action, YidunVerifyInfo? verifyInfo) =>
@@ -67,14 +69,16 @@ public partial class SDKInterface
     public virtual void sdkLoginWithCode(string mobile, string smscode, YidunVerifyInfo? verifyInfo) =>
         Send(CodeLogin(mobile, smscode), verifyInfo);
 
-    [ScriptCallable] public virtual void sdkResetPassword(string mobile, string password, string smscode) =>
+    [ScriptCallable]
+    public virtual void sdkResetPassword(string mobile, string password, string smscode) =>
         sdkResetPassword(mobile, password, smscode, null);
 
     public virtual void sdkResetPassword(
         string mobile, string password, string smscode, YidunVerifyInfo? verifyInfo) =>
         Send(PasswordReset(mobile, password, smscode), verifyInfo);
 
-    [ScriptCallable] public virtual void bindMobile(string mobile, string vcode, string userId, Action? action) =>
+    [ScriptCallable]
+    public virtual void bindMobile(string mobile, string vcode, string userId, Action? action) =>
         bindMobile(mobile, vcode, userId, action, null);
 
     public virtual void bindMobile(
@@ -107,12 +111,14 @@ public partial class SDKInterface
 
     public virtual void GoSA() { }
 
-    [ScriptCallable] public virtual void payDiamond(
+    [ScriptCallable]
+    public virtual void payDiamond(
         string diamondId, string diamondCount, string diamondName, string diamondPrice, string appInfo,
         string prodOrderId, int typeExt, long userId) =>
         doOrder(diamondId, diamondName, diamondPrice, prodOrderId);
 
-    [ScriptCallable] public virtual void buyCoinDirect(
+    [ScriptCallable]
+    public virtual void buyCoinDirect(
         string prodId, string prodName, string prodCount, string prodPrice, string appInfo, string prodOrderId,
         int typeExt, long userId) =>
         doOrder(prodId, prodName, prodPrice, prodOrderId);
@@ -150,7 +156,8 @@ public partial class SDKInterface
         string title, string content, string leftTxt, string rightTxt, string callBackEvent)
     { }
 
-    [ScriptCallable] public virtual void CheckUserIdentify(string token, bool isRefreshData, int onlineTime) =>
+    [ScriptCallable]
+    public virtual void CheckUserIdentify(string token, bool isRefreshData, int onlineTime) =>
         QueryCertification(token, isRefreshData, onlineTime);
 
     [ScriptCallable] public virtual void OneKeyCertificate() { }
@@ -217,7 +224,8 @@ public partial class SDKInterface
 
     [ScriptCallable] public virtual void RequestStoragePerm() { }
 
-    [ScriptCallable] public virtual void PushLocalNotification(
+    [ScriptCallable]
+    public virtual void PushLocalNotification(
         int alarmId, long delay, string title, string subText, string content, string param)
     { }
 
@@ -228,7 +236,8 @@ public partial class SDKInterface
     public virtual void ListRole(long userId, string token, DateTime createTime) =>
         QueryRoles(userId, token, createTime);
 
-    [ScriptCallable] public virtual void CreateRole(long userId, string token, DateTime createTime) =>
+    [ScriptCallable]
+    public virtual void CreateRole(long userId, string token, DateTime createTime) =>
         RequestRole(userId, token, createTime);
 
     public virtual void CombineVideo(string[] videos, double[] speeds, string audio, string outVideo) =>
