@@ -30,6 +30,7 @@ public sealed partial class Utils
         {
             var particles = target.AddComponent<ParticleSystem>();
             (particles.Emits, particles.Shape) = (false, EmitterShape.None);
+            target.GetComponent<ParticleRenderer>()!.Enabled = false;
         }
     }
 
