@@ -15,7 +15,7 @@ public sealed class ShowcaseTests : IDisposable
         using var client = new GameClient(screen, data.Path);
 
         bool[] lastTitle = [];
-        foreach (var page in Directory.GetFiles(Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages"), "*.prefab").Order())
+        foreach (var page in Directory.GetFiles(Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages"), "*.prefab").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(page).Split('-')[^1].ToLowerInvariant();
             var picture = client.WaitForPicture($"showcase-{name}", shown =>
@@ -79,7 +79,7 @@ public sealed class ShowcaseTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    // The backdrop is dark blue throughout.
+    // The backdrop has no pale and no warm pixel where these look.
     static bool Shows(string page, Bitmap picture) => page switch
     {
         "drawing" => Count(picture, new Rect(270, 420, 120, 80), IsWarm) > 500 // the clown fish
@@ -95,7 +95,7 @@ public sealed class ShowcaseTests : IDisposable
 
     static bool IsWhite(Color32 pixel) => pixel is { R: > 240, G: > 240, B: > 240 };
 
-    static bool IsPale(Color32 pixel) => pixel is { R: > 70, B: > 110 };
+    static bool IsPale(Color32 pixel) => pixel is { R: > 120, B: > 150 };
 
     static bool IsWarm(Color32 pixel) => pixel.R > pixel.B + 50;
 
