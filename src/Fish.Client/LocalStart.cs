@@ -26,6 +26,7 @@ public sealed class LocalStart : Component
             yield break;
         }
 
+        Settings.Load(settingsFile).Apply();
         var settings = Json.Parse(File.ReadAllText(settingsFile));
         BundleStream.KEY = (byte)settings["bundleKey"]!;
         var options = new PackageOptions

@@ -5,14 +5,12 @@ public sealed class ShowcaseTests : IDisposable
 {
     static readonly Rect Title = new(90, 566, 700, 56);
 
-    readonly TempFolder data = new();
+    readonly SampleDeployment sample = new();
 
     [Fact]
     public void The_arrow_keys_turn_to_every_page_and_each_shows_its_things()
     {
-        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [data.Path]);
-        using var screen = new VirtualScreen();
-        using var client = new GameClient(screen, data.Path);
+        var client = sample.Start();
 
         bool[] lastTitle = [];
         foreach (var page in Directory.GetFiles(Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages"), "*.prefab").Order(StringComparer.Ordinal))
@@ -31,9 +29,7 @@ public sealed class ShowcaseTests : IDisposable
     [Fact]
     public void Every_control_answers_to_the_mouse_and_to_the_keyboard()
     {
-        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [data.Path]);
-        using var screen = new VirtualScreen();
-        using var client = new GameClient(screen, data.Path);
+        var client = sample.Start();
         client.WaitForPicture("showcase-controls", shown => Count(shown, Title, IsWhite) > 100);
 
         Click(127, 400, "Reloaded");
@@ -77,7 +73,7 @@ public sealed class ShowcaseTests : IDisposable
         }
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => sample.Dispose();
 
     // The backdrop has no pale and no warm pixel where these look.
     static bool Shows(string page, Bitmap picture) => page switch
