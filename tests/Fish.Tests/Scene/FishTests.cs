@@ -1,0 +1,184 @@
+namespace Fish.Tests.Scene;
+
+public sealed class FishTests : TableWorld
+{
+    [Fact]
+    public void A_fish_swims_its_route_by_the_clock_and_reports_each_stage_once()
+    {
+        List<string> heard = [];
+        foreach (var name in new[] { Events.FISH_NEW, Events.INNER_FISH_IN_SCREEN, Events.INNER_FISH_OUT_SCREEN, Events.FISH_DIE })
+            EventCenter.Listen(name, arguments => heard.Add($"{name} {arguments[0]}"));
+        Game.fishManager.Cache("unfreeze_a", 5, 0, null, 0);
+
+        // Long frames, which frame time would cut short.
+        Step(5, 1);
+        var fish = Assert.Single(View.fishList);
+        AssertNear(new Vector2(3, 0), fish.GetAnchor());
+        Step(11, 1);
+
+        Assert.Equal(["FISH_NEW 5", "INNER_FISH_IN_SCREEN 5", "INNER_FISH_OUT_SCREEN 5", "FISH_DIE 5"], heard);
+        Assert.False(fish.SceneObject.IsActive || fish.IsDestroyed);
+        Assert.Empty(View.fishes);
+    }
+
+    [Fact]
+    public void At_most_twenty_fish_come_in_a_frame_and_none_that_died_while_queued()
+    {
+        for (var group = 0; group < 13; group++)
+            Game.fishManager.Cache("school", 10 * group, 0, null, 0);
+        View.FishDie(121, DieReason.CATCH, 1, null, 0, 0);
+
+        Step();
+        Assert.Equal(20, View.fishes.Count);
+        Step();
+        Assert.Equal(25, View.fishes.Count);
+    }
+
+    [Fact]
+    public void A_freeze_holds_live_and_queued_fish_but_not_an_unfreeze_track()
+    {
+        var fish = FishAt(2);
+        Game.fishManager.Cache("school", 10, 1, [11, 12], 0);
+        Game.fishManager.Cache("unfreeze_a", 20, 0, null, 0);
+
+        Game.isFrozen = true;
+        Game.fishManager.Freeze(ServerStart);
+        View.Freeze();
+        StepSeconds(4);
+        AssertNear(new Vector2(2, 0), fish.GetAnchor());
+        Assert.Equal([fish.fishId, 20], View.fishes.Keys);
+
+        Game.isFrozen = false;
+        Game.fishManager.Unfreeze(ServerStart, ServerStart + 4);
+        View.Unfreeze(ServerStart, ServerStart + 4);
+        StepSeconds(3);
+        Assert.Equal([-1, 1, 5], View.fishList.Select(each => MathF.Round(each.GetAnchor().X, 1)));
+    }
+
+    [Fact]
+    public void Bigger_fish_lie_in_front_and_are_found_first()
+    {
+        var (small, other, big) = (FishAt(0), FishAt(3), FishAt(0.2f, Big));
+
+        Assert.Equal([0.3f, 0.5f, 0.1f], View.fishList.Select(fish => MathF.Round(fish.fishView!.Transform.Position.Z, 3)));
+        Assert.Equal(big.fishId, View.GetFishAtPosition(Vector2.Zero));
+        Assert.Equal([big.fishId, small.fishId], View.GetFishAtLine(new Vector2(0, -3), new Vector2(0, 3), 0));
+        Assert.Equal([other.fishId], View.GetFishesInRangeEvenly(new Vector2(3.6f, 0), 1, 1));
+    }
+
+    [Theory]
+    [InlineData(Pooled, DieReason.CATCH, 0, 1)]
+    [InlineData(Big, DieReason.CATCH, 0, 0)]
+    [InlineData(Pooled, DieReason.Run, -4, 0)]
+    [InlineData(Big, DieReason.Run, -16, 0)]
+    public void A_death_moves_the_fish_by_its_size_and_reason(int kind, int reason, float x, float y)
+    {
+        var fish = FishAt(0.1f, kind);
+        StepSeconds(0.1);
+        View.FishDie(fish.fishId, reason, 1, null, 0, 70);
+
+        StepSeconds(1);
+        AssertNear(new Vector2(x, y), fish.Transform.Position.AsVector2());
+        StepSeconds(2.1);
+        Assert.False(fish.SceneObject.IsActiveInHierarchy);
+        Assert.Equal(kind == Big, fish.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_pooled_fish_keeps_nothing_of_its_last_life()
+    {
+        var (deaths, entries) = (Hear(Events.EVT_FISH_NODE_DESTROY), Hear(Events.INNER_FISH_IN_SCREEN));
+        var fish = FishAt(-4);
+        var bone = fish.fishView!.animatorBone!;
+        fish.fishView.SceneObject.AddComponent<ILRBehaviour>();
+
+        // It flees past the end of its route, and is told to die twice, once past the scene root.
+        fish.Die(DieReason.Run, 0, null, 0, 0);
+        fish.Die(DieReason.EXIT, 0, null, 0, 0);
+        (bone.Speed, bone.Transform.LocalScale, bone.GetComponent<SpriteRenderer>()!.Color) = (5, Vector3.Zero, Color.Clear);
+        StepSeconds(3.1);
+        fish.ContinueMove(ServerStart, ServerStart);
+        Assert.False(fish.SceneObject.IsActive);
+
+        Assert.Same(fish, FishAt(4));
+        StepSeconds(4);
+        AssertNear(Vector2.Zero, fish.GetAnchor());
+        Assert.Equal((1, 2, 1), (deaths.Count, entries.Count, View.fishList.Count));
+        Assert.Equal((1, 2, Color.White), (bone.Speed, bone.Transform.LocalScale.X, bone.GetComponent<SpriteRenderer>()!.Color));
+        Assert.Null(fish.fishView.GetComponent<ILRBehaviour>());
+    }
+
+    [Fact]
+    public void A_sync_takes_away_the_fish_that_died_unseen()
+    {
+        var (dead, alive) = (FishAt(0), FishAt(1));
+        View.SyncFish([new FishGroup { died = [dead.fishId, 99] }]);
+        Assert.Equal([alive], View.fishList);
+    }
+
+    [Fact]
+    public void Marks_stay_upright_reach_newcomers_and_go_with_their_fish()
+    {
+        SitAt(3);
+        var (small, spared) = (FishAt(0), FishAt(1, Big));
+        View.SetFishLockMark(0, false, spared.fishId);
+        View.SetTargetMark([Pooled]);
+        var newcomer = FishAt(2, Big);
+        Step();
+
+        Assert.Equal([false, false, true], View.fishList.Select(fish => fish.controller!.anchors[0].GetLockMark() is not null));
+        var target = small.Transform.Find("target_mark")!;
+        AssertNear(small.Transform.Position.AsVector2() + new Vector2(0, 0.5f), target.Position.AsVector2());
+        Assert.Equal(Vector3.Zero, target.EulerAngles);
+
+        View.FishDie(newcomer.fishId, DieReason.CATCH, 1, null, 0, 0);
+        Step();
+        Assert.Null(newcomer.Transform.Find("lock_mark"));
+    }
+
+    [Theory]
+    [InlineData(2, 0, 0, 1.2f, true)]
+    [InlineData(2, 0, 0, 1.5f, false)]
+    [InlineData(0, 0, 0, 1.2f, false)]
+    [InlineData(0, 0, 1.9f, 0.9f, true)]
+    [InlineData(0, 90, 0.9f, 1.9f, true)]
+    public void A_box_holds_what_is_inside_it_or_very_near_its_centre(float depth, float turn, float x, float y, bool hit)
+    {
+        var box = Instantiate($$"""
+            { "rotation": [0, 0, {{turn}}], "components": [{ "type": "FishColliderBox", "cachedTrans": ".", "size": [4, 2, {{depth}}] }] }
+            """).GetComponent<FishCollider>()!;
+        Assert.Equal(hit, box.CheckCollision(new Vector3(x, y, 9)));
+    }
+
+    [Theory]
+    [InlineData(90, 1)]
+    [InlineData(180, -1)]
+    [InlineData(270, 1)]
+    public void A_model_is_flipped_only_while_it_would_be_upside_down(float heading, float scaleY)
+    {
+        var adapter = Instantiate($$"""
+            { "rotation": [0, 0, {{heading}}],
+              "children": [{ "name": "model", "components": [{ "type": "FishAdapter", "scales": [1, -1, 1] }] }] }
+            """).GetComponentInChildren<FishAdapter>()!;
+        adapter.Setup();
+        Assert.Equal(scaleY, adapter.Transform.LocalScale.Y);
+    }
+
+    [Fact]
+    public void A_long_fish_shows_its_marks_on_the_first_anchor_on_screen()
+    {
+        var group = Instantiate("""
+            { "components": [{ "type": "FishAnchorGroup", "anchors": ["/head", "/tail"] }], "children": [
+              { "name": "head", "position": [-6, 0], "components": [{ "type": "FishAnchor" }] },
+              { "name": "tail", "components": [{ "type": "FishAnchor" }] } ] }
+            """).GetComponent<FishAnchorGroup>()!;
+        Array.ForEach(group.anchors, anchor => anchor!.SetLockMark(null, isAnim: true));
+        bool[] Shown() => [.. group.anchors.Select(anchor => anchor!.GetLockMark()!.SceneObject.IsActive)];
+
+        Step();
+        Assert.Equal([false, true], Shown());
+        group.Transform.Position = Vector3.UnitX;
+        Step();
+        Assert.Equal([true, false], Shown());
+    }
+}
