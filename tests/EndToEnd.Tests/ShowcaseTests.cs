@@ -51,7 +51,7 @@ public sealed class ShowcaseTests : IDisposable
         client.WaitForLine("Fired!");
 
         client.MoveMouse(838, 430);
-        screen.Do("click", "--repeat", 5, 5);
+        client.ScrollDown(5);
         Click(838, 430, "Picked 350");
         Press("Picked 400", "Tab", "Return");
         client.WaitForPicture("showcase-controls-used", shown => Count(shown, new Rect(880, 400, 8, 80), IsWarm) > 30);

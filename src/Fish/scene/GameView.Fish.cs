@@ -35,7 +35,7 @@ public sealed partial class GameView
         }
 
         if (missed.Count > 0)
-            GameLogger.Log(string.Join(',', missed));
+            BI.Inst.ReportBi(BIEvents.SYNC_FISH_DIFF, ["diff", string.Join(',', missed)]);
     }
 
     /// <summary>Stops the live fish. Those still to come are held back by <see cref="Game.isFrozen"/>.</summary>

@@ -33,6 +33,8 @@ public sealed class GameClient : ChildProcess
 
     public void MouseUp() => screen.Do("mouseup", 1);
 
+    public void ScrollDown(int notches) => screen.Do("click", "--repeat", notches, 5);
+
     public void Click(int x, int y)
     {
         MoveMouse(x, y);

@@ -32,7 +32,7 @@ public sealed class RouteTests : TableWorld
         Assert.Equal(1, route.times[^1], 1e-4f);
         AssertNear(new Vector2(-5.68f, 0), route.path[0].AsVector2());
         Assert.Equal(2.5f, route.path[5].Z);
-        Assert.Equal(Enumerable.Repeat(-180f, 11), route.angles.Select(MathF.Round));
+        Assert.Equal(Enumerable.Repeat(-180f, 11), route.angles.Select(angle => MathF.Round(angle)));
         Assert.Equal(45, Assert.IsType<Path.ActionRotate>(Assert.Single(route.actions)).angle);
         Assert.Equal((true, false, false), (Path.CheckTime(2, 10, 0), Path.CheckTime(2, -1.1, 0), Path.CheckTime(9, 0, 0)));
         Assert.Equal(FishType.MoveType.TurnNotRotate, FishType.GetMoveType(1102));

@@ -19,7 +19,7 @@ public sealed class UI : Component
 
     public static void UpdateSafeArea()
     {
-        var notch = Math.Clamp((int)Screen.SafeArea.X, 0, WidestNotch);
+        var notch = Math.Clamp(Framework4Vemra.Instance.sdkInterface.GetScreenNotchSize(), 0, WidestNotch);
         (leftSpace, rightSpace) = Screen.Orientation == ScreenOrientation.LandscapeLeft ? (notch, 0) : (0, notch);
         GameLogger.InfoFormat(
             "Orientation={0} x={1}, width={2} left={3}", Screen.Orientation, Screen.SafeArea.X, Screen.SafeArea.Width, notch);
