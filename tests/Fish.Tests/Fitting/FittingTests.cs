@@ -14,14 +14,16 @@ public sealed class FittingTests : TestWorld
         OnCanvas("main_canvas", """{ "name": "anything" }""");
         var turns = 0;
         EventCenter.Listen(Events.DEVICE_ORIENTATION, _ => turns++);
+        Native.Answers["getNotchSize"] = _ => 80;
         _ = Global.inst;
         Step();
+        Assert.Equal((55, 0), (UI.leftSpace, UI.rightSpace));
 
         Window.Orientation = ScreenOrientation.LandscapeRight;
         Window.Resize(2272, 1280);
         Step(3);
 
-        Assert.Equal((1, 0.5f), (turns, Position.screen2UI));
+        Assert.Equal((1, 0, 55, 0.5f), (turns, UI.leftSpace, UI.rightSpace, Position.screen2UI));
         Assert.Single(Logged.Infos, "Fix screen resolution by vemra : width=2272 height=1280");
     }
 

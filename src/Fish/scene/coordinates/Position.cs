@@ -111,6 +111,7 @@ public static partial class Position
             return 0;
 
         var angle = MathF.Acos(Math.Clamp(Vector2.Dot(from, to) / lengths, -1, 1)) * 57.29578f;
-        return from.X * to.Y - from.Y * to.X >= 0 ? angle : -angle;
+        // At half a turn the sign of the cross product is only rounding noise.
+        return from.X * to.Y - from.Y * to.X >= 0 || angle >= 180 ? angle : -angle;
     }
 }
