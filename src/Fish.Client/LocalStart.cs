@@ -27,12 +27,10 @@ public sealed class LocalStart : Component
         }
 
         Settings.Load(settingsFile).Apply();
-        var settings = Json.Parse(File.ReadAllText(settingsFile));
-        BundleStream.KEY = (byte)settings["bundleKey"]!;
         var options = new PackageOptions
         {
             Mode = PlayMode.Offline,
-            PublicKey = (string)settings["contentPublicKey"]!,
+            PublicKey = Settings.Current.ContentPublicKey,
             BuiltInFolder = System.IO.Path.Combine(World.Current.DataFolder, Folder),
             Decryption = new GameDecryptionServices(),
         };
@@ -47,8 +45,10 @@ public sealed class LocalStart : Component
             }
         }
 
+        var scripts = Singletons.Create<ILRManager>();
         Asset.InitAsset();
-        if (Singletons.Create<ILRManager>().StartGame())
+        Global.inst.StartGame();
+        if (scripts.StartGame())
             Packages.Get(Game.FishPackageName).LoadScene(Scene);
     }
 }

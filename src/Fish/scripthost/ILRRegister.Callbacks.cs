@@ -56,7 +56,7 @@ public static partial class ILRRegister
         .Signature<Func<JToken, int>>()
         .Signature<Func<JToken, long>>();
 
-    // The host layer's UI events, tweens and downloaders take plain actions and functions, whose signatures are above.
+    // The host layer's UI events and tweens take plain actions and functions, whose signatures are above.
     static void RegisterConverters(ScriptContract allow) => allow
         .Converter<Action>()
         .Converter<GAction.CallBack>()
@@ -65,5 +65,6 @@ public static partial class ILRRegister
         .Converter<Comparison<ScriptObject>>()
         .Converter<Predicate<string>>()
         .Converter<Comparison<int>>()
-        .Converter<Predicate<ScriptObject>>();
+        .Converter<Predicate<ScriptObject>>()
+        .Converter<Action<TransferProgress>>();
 }
