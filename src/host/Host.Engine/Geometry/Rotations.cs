@@ -38,6 +38,15 @@ public static class Rotations
         ? Quaternion.Identity
         : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Scalar.DegreesToRadians);
 
+    /// <summary>The shortest turn from the z axis to that direction; none to a zero one.</summary>
+    public static Quaternion FromForwardTo(Vector3 direction)
+    {
+        var unit = direction.NormalizedOrZero();
+        return unit.Z < -0.999999f
+            ? Around(Vector3.UnitY, 180)
+            : Quaternion.Normalize(new Quaternion(Vector3.Cross(Vector3.UnitZ, unit), 1 + unit.Z));
+    }
+
     /// <summary>The rotation whose z axis points that way, with its y axis as near to <paramref name="up"/> as can be.</summary>
     public static Quaternion Facing(Vector3 forward, Vector3 up)
     {

@@ -19,6 +19,9 @@ public sealed class Mesh : EngineObject, IAsset<Mesh>, IContentValue<Mesh>
 
     public static string[] Extensions { get; } = [".mesh", .. Model.Extensions];
 
+    /// <summary>The one shared sphere of diameter 1. Change only a <see cref="Copy"/>.</summary>
+    public static Mesh Sphere => GraphicsSystem.Current.Sphere;
+
     /// <summary>Setting them recalculates <see cref="Bounds"/>.</summary>
     public ReadOnlySpan<Vector3> Positions
     {

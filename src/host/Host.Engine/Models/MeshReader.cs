@@ -5,7 +5,7 @@ namespace Host.Engine;
 /// <summary>Reads a mesh that is simple enough to be written by hand: a plain shape, or its lists.</summary>
 sealed class MeshReader
 {
-    enum Shapes { Quad, Plane, Cube }
+    enum Shapes { Quad, Plane, Cube, Sphere }
 
     [Serialized]
     Shapes? Shape { get; set; }
@@ -25,6 +25,9 @@ sealed class MeshReader
     public static Mesh Read(JObject json, AssetRequest file)
     {
         var lists = file.Fill(new MeshReader(), json);
+        if (lists.Shape == Shapes.Sphere)
+            return file.Own(SphereMesh.Create());
+
         lists.AddShape();
         if (lists.Triangles.Exists(index => index < 0 || index >= lists.Positions.Count))
             throw file.Error(json, "a triangle names a position that is not there");

@@ -35,6 +35,8 @@ sealed class GraphicsSystem : WorldSystem
 
     public DrawQueue Queue { get; } = new();
 
+    public List<Projector> Projectors { get; } = [];
+
     public RenderTexturePool Temporaries { get; } = new();
 
     public PropertyBlock Globals { get; } = new();
@@ -60,6 +62,8 @@ sealed class GraphicsSystem : WorldSystem
         Uvs = [new(0, 0), new(0, 2), new(2, 0)],
         Triangles = [0, 1, 2],
     };
+
+    public Mesh Sphere => field.IsAlive() ? field : field = SphereMesh.Create();
 
     public override void Run(FramePhase phase)
     {

@@ -69,20 +69,10 @@ public sealed partial class Camera : Component
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     /// <summary>From world space to the camera's, which ignores its object's scale.</summary>
-    public Matrix4x4 View => Matrix4x4.CreateTranslation(-Transform.Position)
-        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    public Matrix4x4 View => Frustum.View(Transform);
 
     /// <summary>From the camera's space to one in which the view reaches from -1 to 1 on every axis.</summary>
-    public Matrix4x4 Projection
-    {
-        get
-        {
-            var (x, y, range) = (1 / HalfExtent(1).X, 1 / HalfExtent(1).Y, Far - Near);
-            return Orthographic
-                ? new(x, 0, 0, 0, 0, y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -(Far + Near) / range, 1)
-                : new(x, 0, 0, 0, 0, y, 0, 0, 0, 0, (Far + Near) / range, 1, 0, 0, -2 * Far * Near / range, 0);
-        }
-    }
+    public Matrix4x4 Projection => Frustum.Projection(HalfExtent(1), Near, Far, Orthographic);
 
     /// <summary>x and y run from 0 to 1 across the view; z is the distance in front of the camera.</summary>
     public Vector3 WorldToViewport(Vector3 world)

@@ -17,6 +17,8 @@ public sealed class Batcher
     /// <summary>The camera being drawn; null for the screen overlay.</summary>
     public Camera? Camera => graphics.Cameras.Current;
 
+    internal List<Projector> Projectors => graphics.Projectors;
+
     /// <inheritdoc cref="Use(in Look)"/>
     public void Use(Material material, Texture? texture, PropertyBlock? block = null) =>
         Use(new Look(material, texture, block));

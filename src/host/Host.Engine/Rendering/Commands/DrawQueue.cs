@@ -40,20 +40,7 @@ public sealed class DrawQueue
     public bool Sees(int layer) => layers.Contains(layer);
 
     /// <summary>Whether a box in world space may reach into the view.</summary>
-    public bool Sees(in Bounds bounds)
-    {
-        var half = bounds.Size / 2;
-        var center = Vector4.Transform(bounds.Center, viewProjection);
-        var (x, y, z) = (viewProjection.X * half.X, viewProjection.Y * half.Y, viewProjection.Z * half.Z);
-        return Vector3.GreaterThanOrEqualAll(Reach(1), Vector3.Zero)
-            && Vector3.GreaterThanOrEqualAll(Reach(-1), Vector3.Zero);
-
-        // How far the box gets to the inner side of three of the six planes.
-        Vector3 Reach(float side) => Inside(center, side)
-            + Vector3.Abs(Inside(x, side)) + Vector3.Abs(Inside(y, side)) + Vector3.Abs(Inside(z, side));
-
-        static Vector3 Inside(Vector4 clip, float side) => new Vector3(clip.W) + clip.AsVector3() * side;
-    }
+    public bool Sees(in Bounds bounds) => Frustum.Reaches(viewProjection, bounds);
 
     public void Add(SortingLayer layer, int order, int renderQueue, Vector3 position, int part = 0)
     {

@@ -76,14 +76,14 @@ sealed class Recorder(GraphicsSystem graphics)
         if (!material.IsDrawable)
             return;
 
-        var passes = material.Shader.PassList;
+        var passes = look.Shader.PassList;
         if (look.Pass >= passes.Count)
-            throw new ArgumentException($"{material.Shader} has no pass {look.Pass}.");
+            throw new ArgumentException($"{look.Shader} has no pass {look.Pass}.");
 
-        var sources = new ValueSources(look.Texture, look.Block, material, graphics.Globals);
+        var sources = new ValueSources(look, graphics.Globals);
         var isMirrored = command.Model.GetDeterminant() < 0;
         (command.Surface, command.ViewProjection) = (Surface, ViewProjection);
-        command.Variant |= KeywordBits(material);
+        command.Variant |= KeywordBits(material, look.Shader);
         for (var i = 0; i < passes.Count; i++)
         {
             if (look.Pass is { } only ? i != only : !material.IsPassEnabled(passes[i].Name))
@@ -118,10 +118,10 @@ sealed class Recorder(GraphicsSystem graphics)
         return state;
     }
 
-    uint KeywordBits(Material material)
+    uint KeywordBits(Material material, Shader shader)
     {
         var bits = 0u;
-        var keywords = material.Shader.KeywordList;
+        var keywords = shader.KeywordList;
         for (var i = 0; i < keywords.Count; i++)
         {
             if (material.HasKeyword(keywords[i]) || graphics.Keywords.Contains(keywords[i]))

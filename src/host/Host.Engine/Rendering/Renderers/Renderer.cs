@@ -78,10 +78,26 @@ public abstract class Renderer : Component, IDrawable
         if (!queue.Sees(SceneObject.Layer) || PartCount == 0 || !queue.Sees(Bounds))
             return;
         for (var part = 0; part < PartCount; part++)
-            queue.Add(SortingLayer, SortingOrder, MaterialAt(part).Queue, SortingPosition, part);
+        {
+            var material = MaterialAt(part);
+            if (queue.Camera!.Draws(material))
+                queue.Add(SortingLayer, SortingOrder, material.Queue, SortingPosition, part);
+        }
     }
 
-    void IDrawable.Draw(Batcher batcher, int part) => DrawWith(batcher, part, new Look(MaterialAt(part)));
+    void IDrawable.Draw(Batcher batcher, int part)
+    {
+        var replacement = batcher.Camera?.ReplacementShader;
+        DrawWith(batcher, part, new Look(MaterialAt(part), Replacement: replacement));
+        if (replacement is not null || part >= PartCount)
+            return;
+
+        foreach (var projector in batcher.Projectors)
+        {
+            if (projector.LookOn(this) is { } look)
+                DrawPart(batcher, part, look);
+        }
+    }
 
     internal void DrawWith(Batcher batcher, int part, in Look look)
     {

@@ -1,15 +1,15 @@
 namespace Host.Engine;
 
 /// <summary>Where one draw takes its shader values from, strongest first.</summary>
-/// <param name="MainTexture">The sprite's texture or the blit's source.</param>
-readonly record struct ValueSources(
-    Texture? MainTexture, PropertyBlock? Block, Material Material, PropertyBlock Globals)
+readonly record struct ValueSources(Look Look, PropertyBlock Globals)
 {
     public PropertyValue Find(PropertyId id)
     {
-        if (MainTexture is not null && id == PropertyId.MainTexture)
-            return new PropertyValue(default, MainTexture);
-        if ((Block is not null && Block.TryGet(id, out var value)) || Material.TryGet(id, out value))
+        if (Look.Texture is not null && id == PropertyId.MainTexture)
+            return new PropertyValue(default, Look.Texture);
+        if ((Look.Block is not null && Look.Block.TryGet(id, out var value))
+            || Look.Material.TryGet(id, out value)
+            || (Look.Replacement is not null && Look.Replacement.Defaults.TryGet(id, out value)))
             return value;
         Globals.TryGet(id, out value);
         return value;
