@@ -31,6 +31,7 @@ public static class Game
         (playing, tableId, seatId, isFrozen, lastFirePtUI) = (false, 0, 0, false, Vector2.Zero);
         (fishManager, bulletManager, players) = (new(), new(), []);
         BulletNode._normalFirePointTranDic.Clear();
+        TouchEngine.Clear();
         (UI.canvas, UI.view, UI.perspectiveCamera) = (null, null, null);
     }
 }

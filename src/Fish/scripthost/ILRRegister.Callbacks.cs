@@ -61,6 +61,8 @@ public static partial class ILRRegister
         .Converter<Action>()
         .Converter<GAction.CallBack>()
         .Converter<TimerCallback>()
+        .Converter<TouchListener.Callback1>()
+        .Converter<TouchListener.Callback2>()
         .Converter<AnimationCallback.Callback>()
         .Converter<Comparison<ScriptObject>>()
         .Converter<Predicate<string>>()

@@ -1,0 +1,90 @@
+namespace Fish.Tests.Scene;
+
+public sealed class ComponentTests : TestWorld
+{
+    [Theory]
+    [InlineData(0, false, false, "Unlit")]
+    [InlineData(2, true, true, "Sprites/Default")]
+    [InlineData(3, true, false, "Lit")]
+    public void Effects_and_materials_follow_the_quality_level(int level, bool middle, bool high, string shader)
+    {
+        var root = Instantiate("""
+            { "components": [
+                { "type": "EffectLevelController", "effectLevel_2": "/middle", "effectLevel_3": "/high" },
+                { "type": "SkinnedMeshRenderer", "materials": [null, { "shader": "Copy" }] },
+                { "type": "MaterialLevelController", "SkinnedMeshRenderer": ".",
+                  "materials_low": [{ "shader": "Unlit" }], "materials_middle": [{ "shader": "Lit" }],
+                  "materials_high": [{ "shader": "Sprites/Default" }] } ],
+              "children": [{ "name": "middle" }, { "name": "high" }] }
+            """);
+        Step();
+        Preferences.SetInt("quality_level", level);
+        EventCenter.Trigger(Events.SET_GRAPHIC_QUALITY);
+
+        Assert.Equal([middle, high], root.Transform.Children.ToArray().Select(child => child.SceneObject.IsActive));
+        Assert.Equal([shader, "Copy"], root.GetComponent<Renderer>()!.Materials.Select(used => used!.Shader.Name));
+    }
+
+    [Fact]
+    public void A_delayed_effect_waits_afresh_each_time_it_is_enabled()
+    {
+        var root = Instantiate("""
+            { "components": [{ "type": "ParticleSystem", "rate": 20 }, { "type": "EffectDelay", "delayTime": 1 }],
+              "children": [{ "name": "spark" }] }
+            """);
+        var (spark, particles) = (root.Transform.GetChild(0).SceneObject, root.GetComponent<ParticleSystem>()!);
+        StepSeconds(0.8);
+        root.SetActive(false);
+        root.SetActive(true);
+        StepSeconds(0.8);
+        Assert.Equal((false, 0), (spark.IsActive, particles.Particles.Length));
+
+        StepSeconds(0.8);
+        Assert.True(spark.IsActive && particles.Particles.Length > 0);
+    }
+
+    [Fact]
+    public void A_jolt_moves_the_stage_and_brings_it_back()
+    {
+        _ = Global.inst;
+        var stage = new SceneObject("Root3D").Transform;
+        Spawn<AnimationEvents>().Boss_1506_Shake1(2);
+        Step(4, 0.015);
+        Assert.InRange(stage.LocalPosition.X, 0.04f, 0.0501f);
+
+        StepSeconds(0.2);
+        Assert.Equal(0, stage.LocalPosition.X, 0.001f);
+    }
+
+    [Fact]
+    public void The_perspective_camera_holds_still_in_a_freeze_and_rests_when_told()
+    {
+        _ = Global.inst;
+        var animator = Instantiate("""
+            { "components": [{ "type": "PerspectiveCamera" }, { "type": "Animator", "controller": {
+                "states": { "intro": { "clip": { "length": 9 } }, "default": { "clip": { "length": 1 } } } } }] }
+            """).GetComponent<Animator>()!;
+        EventCenter.Trigger(Events.EVT_FREEZE);
+        Assert.Equal(0, animator.Speed);
+
+        EventCenter.Trigger(Events.EVT_UNFREEZE);
+        EventCenter.Trigger(Events.EVT_PERSPECTIVE_CAMERA_INIT, 0.5f);
+        StepSeconds(0.4);
+        Assert.Equal((1, "intro"), (animator.Speed, animator.State));
+        StepSeconds(0.3);
+        Assert.Equal("default", animator.State);
+    }
+
+    [Fact]
+    public void Slow_motion_ends_with_its_object()
+    {
+        var show = Instantiate("""
+            { "components": [{ "type": "ShowSpeedControl", "scaleCurve": 0.5 }, { "type": "AutoDestroy", "delay": 1 }] }
+            """);
+        StepSeconds(1.5);
+        Assert.Equal(0.5f, Time.Scale);
+
+        StepSeconds(1);
+        Assert.Equal((true, 1), (show.IsDestroyed, Time.Scale));
+    }
+}
