@@ -7,6 +7,7 @@ public sealed record PackOptions(string Source, string Output, ContentKeys Keys)
 {
     public const string DefaultFolder = "1.506n";
     public const string DefaultPlatform = "windows";
+    public const int DefaultPatches = 3;
 
     /// <summary>The script assembly. Its symbols are looked for beside it.</summary>
     public string? Scripts { get; init; }
@@ -26,6 +27,9 @@ public sealed record PackOptions(string Source, string Output, ContentKeys Keys)
     public string Folder { get; init; } = DefaultFolder;
 
     public string Platform { get; init; } = DefaultPlatform;
+
+    /// <summary>How many of the latest earlier versions get a patch to this one.</summary>
+    public int Patches { get; init; } = DefaultPatches;
 
     public string PackageFolder => System.IO.Path.Combine(
         Output, PlainName.Require(Folder, "content version folder"), PlainName.Require(Platform, "platform"));

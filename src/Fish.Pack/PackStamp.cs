@@ -16,7 +16,7 @@ sealed class PackStamp
     {
         this.options = options;
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        Add($"{options.Version} {options.Keys.PublicKey} {options.Keys.BundleKey}", []);
+        Add($"{options.Version} {options.Patches} {options.Keys.PublicKey} {options.Keys.BundleKey}", []);
         foreach (var package in packages)
         {
             foreach (var (path, bytes) in package.Files)

@@ -7,8 +7,10 @@ namespace Fish.Pack;
 static class Program
 {
     static int Main(string[] arguments) =>
-        new RootCommand("Packs a game's content for the content server.") { KeysCommand(), BuildCommand() }
-            .Parse(arguments).Invoke();
+        new RootCommand("Packs a game's content for the content server.")
+        {
+            KeysCommand(), BuildCommand(), RasteriseCommand(),
+        }.Parse(arguments).Invoke();
 
     static Command KeysCommand()
     {
@@ -50,12 +52,17 @@ static class Program
         {
             Description = "The packages' version. Default: from the content.",
         };
+        var patches = new Option<int>("--patches")
+        {
+            Description = "How many of the latest earlier versions get a patch.",
+            DefaultValueFactory = _ => PackOptions.DefaultPatches,
+        };
         var folder = Text("--folder", "The content version folder of the client's address.", PackOptions.DefaultFolder);
         var platform = Text("--platform", "The platform folder: windows, android or ios.", PackOptions.DefaultPlatform);
         var command = new Command("build", "Checks a source folder and publishes it as signed packages.")
         {
             source.AcceptExistingOnly(), output, keys.AcceptExistingOnly(), scripts.AcceptExistingOnly(),
-            builtIn, ship, version, folder, platform,
+            builtIn, ship, version, patches, folder, platform,
         };
         command.SetAction(given => Attempt(() => Packer.Run(
             new PackOptions(
@@ -67,10 +74,32 @@ static class Program
                 BuiltIn = given.GetValue(builtIn)?.FullName,
                 ShipInto = given.GetValue(ship)?.FullName,
                 Version = given.GetValue(version),
+                Patches = given.GetValue(patches),
                 Folder = given.GetRequiredValue(folder),
                 Platform = given.GetRequiredValue(platform),
             },
             Console.Out)));
+        return command;
+    }
+
+    static Command RasteriseCommand()
+    {
+        var output = new Argument<DirectoryInfo>("output") { Description = "The folder for the images." };
+        var drawings = new Argument<FileInfo[]>("drawings") { Description = "SVG files." };
+        var command = new Command("rasterise", "Turns drawings into PNG for the built-in assets, which are not packed.")
+        {
+            output, drawings.AcceptExistingOnly(),
+        };
+        command.SetAction(given => Attempt(() =>
+        {
+            foreach (var drawing in given.GetRequiredValue(drawings))
+            {
+                var image = System.IO.Path.ChangeExtension(drawing.Name, ".png");
+                AtomicFile.Write(
+                    System.IO.Path.Combine(given.GetRequiredValue(output).FullName, image),
+                    SvgStep.Rasterise(drawing.FullName, File.ReadAllBytes(drawing.FullName)));
+            }
+        }));
         return command;
     }
 
@@ -85,7 +114,8 @@ static class Program
             return 0;
         }
         catch (Exception error)
-            when (error is PackException or IOException or InvalidDataException or UnauthorizedAccessException)
+            when (error is PackException or ContentException
+                or IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

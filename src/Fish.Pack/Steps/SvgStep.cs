@@ -33,7 +33,7 @@ sealed class SvgStep : PackStep
         }
     }
 
-    static byte[] Rasterise(string path, byte[] drawing)
+    public static byte[] Rasterise(string path, byte[] drawing)
     {
         using var svg = new SKSvg();
         var picture = Parse(svg, path, drawing);

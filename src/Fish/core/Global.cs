@@ -99,6 +99,7 @@ public sealed partial class Global : Component
         instance.Init();
         carrier.KeepAcrossScenes();
         carrier.AddComponent<UI>();
+        carrier.AddComponent<FPS>();
         return instance;
     }
 

@@ -37,4 +37,6 @@ public sealed class ObjectPool
             pools.Add(name, pool = new Queue<SceneObject>());
         pool.Enqueue(used);
     }
+
+    internal void Clear() => pools.Clear();
 }

@@ -67,6 +67,15 @@ public sealed class Timers
             running.deleted = true;
     }
 
+    /// <summary>Ends every timer and routine. Safe from inside a callback: the next step lets go of them.</summary>
+    internal void Clear()
+    {
+        _toAdd.Clear();
+        foreach (var timer in _items.Values)
+            timer.deleted = true;
+        _engine.StopRoutines();
+    }
+
     public void Update()
     {
         var dt = Time.UnscaledDelta;

@@ -3,7 +3,7 @@ namespace Fish;
 public sealed partial class Utils
 {
     const string DeviceUuidKey = "device_uuid";
-    const string LangKey = "lang";
+    internal const string LangKey = "lang";
 
     /// <summary>The name by which the servers know this client, whatever it runs on.</summary>
     public static string GetDeviceName() => "android";

@@ -80,6 +80,9 @@ public sealed partial class Package
     /// <summary>Deletes the cached files that the manifest no longer lists.</summary>
     public ContentOperation ClearUnusedFiles() => Start(new CacheCleanUp(this, Source, ActiveManifest));
 
+    /// <summary>Ends every operation that is under way. None of their callbacks is called any more.</summary>
+    public void CancelOperations() => operations.ForEach(operation => operation.Cancel());
+
     internal T Start<T>(T operation) where T : ContentOperation
     {
         if (closed)
@@ -108,7 +111,7 @@ public sealed partial class Package
     internal void Close()
     {
         closed = true;
-        operations.ForEach(operation => operation.Cancel());
+        CancelOperations();
         UnloadEverything();
         (source, Manifest) = (null, null);
     }

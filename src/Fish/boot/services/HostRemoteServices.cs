@@ -20,7 +20,7 @@ public sealed class HostRemoteServices(string mainURL, string fallbackURL) : IRe
     public static string GetHostServerFallbackURL() => $"{Global.cdnUrl2}{Global.cdnVer}/{PlatformFolder}";
 
     /// <summary>The patch folder, which has no fallback.</summary>
-    public static string GetZipServerURL() => GetHostServerURL() + "_dif";
+    public static string GetZipServerURL() => GetHostServerURL() + PatchFileNames.FolderSuffix;
 
     public string GetRemoteMainURL(string fileName) => $"{_mainURL}/{fileName}";
 

@@ -14,6 +14,9 @@ sealed class PackageSource(Package package, PackageOptions options)
 
     public bool IsOffline => options.Mode == PlayMode.Offline;
 
+    /// <summary>Whether the latest <see cref="Fetch"/> had to turn to the fallback address.</summary>
+    public bool FellBack { get; private set; }
+
     /// <summary>The addresses of a file, in the order in which they are tried.</summary>
     public string[] Addresses(string fileName) => options is { Mode: PlayMode.Host, Remote: { } remote }
         ? [remote.GetRemoteMainURL(fileName), remote.GetRemoteFallbackURL(fileName)]
@@ -40,6 +43,7 @@ sealed class PackageSource(Package package, PackageOptions options)
                 Array.ForEach(requests, request => request.Abort());
             }
 
+            FellBack = address > 0;
             if (Refusal(requests, accept) is not { } failure)
                 yield break;
             failures.Add(failure);

@@ -9,6 +9,9 @@ public static class PackageFileNames
 
     public static string Manifest(string package, string version) => Stem(package, version) + ".json";
 
+    /// <summary>A search pattern for the manifests of all versions.</summary>
+    public static string ManifestPattern(string package) => $"PackageManifest_{package}_*.json";
+
     public static string Signature(string package, string version) => Stem(package, version) + ".sig";
 
     /// <summary>

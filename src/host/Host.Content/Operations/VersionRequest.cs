@@ -16,6 +16,9 @@ public sealed class VersionRequest : ContentOperation
     /// <summary>A plain name; empty unless the request succeeded.</summary>
     public string Version { get; private set; } = "";
 
+    /// <summary>Whether the main address failed to tell it.</summary>
+    public bool CameFromFallback { get; private set; }
+
     protected override IEnumerator Run()
     {
         if (source.IsOffline)
@@ -27,6 +30,7 @@ public sealed class VersionRequest : ContentOperation
         string query = $"?{Time.UtcNow.UtcTicks}";
         foreach (var frame in source.Fetch([PackageFileNames.Version(package)], query, timeoutSeconds, Accept))
             yield return frame;
+        CameFromFallback = source.FellBack;
     }
 
     void Accept(byte[][] files) => Version = PlainName.Require(Encoding.UTF8.GetString(files[0]).Trim(), "version");

@@ -1,0 +1,86 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using IOPath = System.IO.Path;
+
+namespace Fish.Pack;
+
+/// <summary>
+/// Writes a patch to the game package's new version from each of the latest earlier ones in the output folder, and
+/// removes the patches that lead to a version before.
+/// </summary>
+sealed class PatchStep : PackStep
+{
+    public override PackStage Stage => PackStage.Derive;
+
+    public override string Title => "Making patches";
+
+    public override void Run(PackJob job)
+    {
+        var current = job.Published.Single(manifest => manifest.Package == Game.FishPackageName);
+        var folder = Directory.CreateDirectory(job.Options.PackageFolder + PatchFileNames.FolderSuffix);
+        var index = new JObject();
+        foreach (var earlier in Earlier(job.Options, current))
+        {
+            if (Changes(job.Options, earlier, current) is not { Length: > 0 } changes)
+                continue;
+
+            var entry = index[earlier.Version] = Write(IOPath.Combine(folder.FullName, earlier.Version), changes);
+            job.Tell($"  from {earlier.Version}: {(long)entry["zip_size"]!} bytes "
+                + $"in place of {changes.Sum(change => change.New.Size)}");
+        }
+
+        AtomicFile.Write(IOPath.Combine(folder.FullName, PatchFileNames.Index), Encoding.UTF8.GetBytes($"{index}"));
+        foreach (var outdated in folder.GetDirectories().Where(version => !index.ContainsKey(version.Name)))
+            outdated.Delete(recursive: true);
+    }
+
+    static IEnumerable<PackageManifest> Earlier(PackOptions options, PackageManifest current) =>
+        new DirectoryInfo(options.PackageFolder).GetFiles(PackageFileNames.ManifestPattern(current.Package))
+            .OrderByDescending(file => file.LastWriteTimeUtc)
+            .Select(file => PackageManifest.Parse(File.ReadAllBytes(file.FullName)))
+            .Where(manifest => manifest.Version != current.Version && PlainName.IsValid(manifest.Version))
+            .Take(options.Patches);
+
+    // Only what every player has: the delta of a bundle that is fetched on demand would be wasted on most.
+    static Change[] Changes(PackOptions options, PackageManifest earlier, PackageManifest current) =>
+    [
+        .. AtStart(current).ExceptBy(earlier.Bundles.Select(bundle => bundle.Sha256), bundle => bundle.Sha256)
+            .Join(AtStart(earlier), bundle => bundle.Name, old => old.Name, (bundle, old) => (New: bundle, Old: old))
+            .Where(pair => File.Exists(PathOf(options, pair.Old)))
+            .AsParallel().AsOrdered()
+            .Select(pair => new Change(pair.Old, pair.New, Delta.Create(
+                File.ReadAllBytes(PathOf(options, pair.Old)), File.ReadAllBytes(PathOf(options, pair.New))))),
+    ];
+
+    static List<BundleInfo> AtStart(PackageManifest manifest) =>
+        manifest.WithNeeds(manifest.Bundles.Where(bundle => bundle.Tags.Any(FsmCreateDownloader.StartTags.Contains)));
+
+    static string PathOf(PackOptions options, BundleInfo bundle) =>
+        IOPath.Combine(options.PackageFolder, bundle.FileName);
+
+    /// <summary>Writes the patch's two files, and answers its entry in the index.</summary>
+    static JObject Write(string folder, Change[] changes)
+    {
+        var references = new JArray(changes.Select((change, i) => new JArray(change.New.FileName, change.Slice.Length, i))
+            .Prepend(new JArray(changes.Select(change => $"{change.Old.FileName}={change.Old.Size}"))));
+        byte[] config = Encoding.UTF8.GetBytes(references.ToString(Formatting.None));
+        byte[] data = [.. changes.SelectMany(change => change.Slice)];
+        AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.References), config);
+        AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.Data), data);
+
+        return new JObject
+        {
+            ["zip_size"] = data.Length,
+            ["zip_md5"] = Convert.ToHexStringLower(MD5.HashData(data)),
+            ["config_size"] = config.Length,
+            ["config_md5"] = Convert.ToHexStringLower(MD5.HashData(config)),
+
+            // Each new bundle is on the device twice for a while: rebuilt, and imported.
+            ["storage_space"] = 2 * changes.Sum(change => change.New.Size),
+        };
+    }
+
+    sealed record Change(BundleInfo Old, BundleInfo New, byte[] Slice);
+}

@@ -1,0 +1,63 @@
+using Fish;
+using Host.Content;
+
+/// <summary>Runs the update, and then stays across scenes to watch the content server for a newer version.</summary>
+public sealed partial class GameLauncher : Component
+{
+    public static bool SimulationOnEditor;
+
+    /// <summary>The package folders on the content server, once the packages have been opened.</summary>
+    public static string DefaultHostServer = "", FallbackHostServer = "";
+
+    public PlayMode GamePlayMode = PlayMode.Host;
+
+    /// <summary>Replaces the running scene with one of the game package, downloading it first if need be.</summary>
+    /// <returns>What a routine can wait for; null without the package.</returns>
+    [ScriptCallable]
+    public static ContentOperation? LoadScene(string sceneName)
+    {
+        if (Packages.Find(Game.FishPackageName) is { } package)
+            return package.LoadScene("Assets/GameRes/Scenes/" + sceneName);
+
+        Log.Error("GameLauncher::package is null,LoadScene error!sceneName is" + sceneName);
+        return null;
+    }
+
+    protected override void OnWake()
+    {
+        Global.currentScene = nameof(GameLauncher);
+        SceneObject.KeepAcrossScenes();
+        (GamePlayMode, SimulationOnEditor) = (PlayMode.Host, false);
+        Singletons.Create<FsmManager>(new FsmManager.CreateParameters(GamePlayMode));
+    }
+
+    protected override void OnEnable()
+    {
+        EventCenter.Listen(Events.APPLICATION_PAUSE, OnApplicationPause);
+        EventCenter.Listen(Events.CHECK_APP_CDN_UPDATE, OnCheckRequested);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        FsmManager.Instance.Run();
+        Platform.LowMemory += Application_lowMemory;
+    }
+
+    protected override void OnDisable()
+    {
+        EventCenter.Ignore(Events.APPLICATION_PAUSE, OnApplicationPause);
+        EventCenter.Ignore(Events.CHECK_APP_CDN_UPDATE, OnCheckRequested);
+    }
+
+    protected override void OnDestroy() => Platform.LowMemory -= Application_lowMemory;
+
+    void Application_lowMemory()
+    {
+        Log.Info("Application low memory");
+        if (Packages.Find(Game.FishPackageName) is not { IsInitialized: true } package)
+            return;
+
+        Log.Info("FishPackage UnloadUnusedAssets");
+        package.UnloadUnusedAssets();
+    }
+}

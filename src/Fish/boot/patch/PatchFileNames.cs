@@ -1,0 +1,12 @@
+namespace Fish;
+
+/// <summary>The names in the content server's patch folder, which has one sub-folder for each old version.</summary>
+public static class PatchFileNames
+{
+    /// <summary>Makes the patch folder's name out of the package folder's.</summary>
+    public const string FolderSuffix = "_dif";
+
+    public const string Index = "diff_infos.bytes";
+    public const string References = "dif.config";
+    public const string Data = "dif.bin";
+}

@@ -1,0 +1,172 @@
+using static Fish.FileVerify;
+
+namespace Fish;
+
+/// <summary>Downloads one file and checks its size and MD5. Its owner calls <see cref="Update"/> each frame.</summary>
+/// <param name="timeout">The seconds for which nothing may arrive.</param>
+public abstract class FileDownloader(
+    string url,
+    string fileSavePath,
+    string fileMD5,
+    long fileSize,
+    int timeout,
+    FileDownloader.OnDownloadProgress? progressCallback)
+{
+    HttpRequest? _webRequest;
+    ESteps _steps;
+    string _lastError = "";
+    long _lastCode;
+    ulong _latestDownloadBytes;
+    double _latestDownloadRealtime;
+
+    public delegate void OnDownloadProgress(long totalBytes, ulong currentBytes);
+
+    public enum EStatus { None, Succeed, Failed }
+
+    public enum ESteps
+    {
+        None, CheckTempFile, PrepareDownload, CreateDownloader, CheckDownload, VerifyTempFile, CachingFile, Done,
+    }
+
+    public EStatus Status { get; private set; }
+
+    /// <summary>From 0 to 1.</summary>
+    public float DownloadProgress { get; private set; }
+
+    public ulong DownloadedBytes { get; private set; }
+
+    /// <summary>Whether the server did answer, but with an error status or with other bytes than expected.</summary>
+    public bool ServerLacksFile { get; private set; }
+
+    /// <summary>Whether the first part of the file, left by an earlier attempt, is kept and continued.</summary>
+    private protected abstract bool Resumes { get; }
+
+    public bool IsDone() => Status != EStatus.None;
+
+    public string GetLastErrorInfo() => _lastError;
+
+    /// <summary>The HTTP status of a failed transfer; 0 for any other failure.</summary>
+    public long GetLastErrorCode() => _lastCode;
+
+    public virtual void SendRequest()
+    {
+        if (_steps == ESteps.None)
+            _steps = ESteps.CheckTempFile;
+    }
+
+    public virtual void Update()
+    {
+        try
+        {
+            while (Advance())
+            {
+                // Steps follow one another within the call, until one has to wait.
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            End(EStatus.Failed, failure.Message);
+        }
+    }
+
+    public virtual void Abort()
+    {
+        if (!IsDone())
+            End(EStatus.Failed, "user abort");
+    }
+
+    bool Advance() => _steps switch
+    {
+        ESteps.CheckTempFile => CheckTempFile(),
+        ESteps.PrepareDownload => PrepareDownload(),
+        ESteps.CreateDownloader => CreateDownloader(),
+        ESteps.CheckDownload => CheckDownload(_webRequest!),
+        ESteps.VerifyTempFile => VerifyTempFile(),
+        ESteps.CachingFile => End(EStatus.Succeed, ""),
+        _ => false,
+    };
+
+    bool CheckTempFile()
+    {
+        var result = Verify(fileSavePath, fileSize, fileMD5);
+        if (result == EVerifyResult.Succeed)
+            return GoTo(ESteps.CachingFile);
+
+        // A file of full length with the wrong bytes cannot be continued either.
+        if (result != EVerifyResult.FileNotExisted && !(Resumes && result == EVerifyResult.FileNotComplete))
+            File.Delete(fileSavePath);
+        return GoTo(ESteps.PrepareDownload);
+    }
+
+    bool PrepareDownload()
+    {
+        _latestDownloadRealtime = Time.RealSeconds;
+        new FileInfo(fileSavePath).Directory?.Create();
+        _steps = ESteps.CreateDownloader;
+        return Resumes;
+    }
+
+    bool CreateDownloader()
+    {
+        var onDisk = new FileInfo(fileSavePath) is { Exists: true } file && Resumes ? file.Length : 0;
+        _webRequest =
+            new HttpRequest(url) { SavePath = fileSavePath, RangeStart = onDisk, KeepPartialFile = Resumes }.Send();
+        return GoTo(ESteps.CheckDownload);
+    }
+
+    bool CheckDownload(HttpRequest request)
+    {
+        (DownloadProgress, DownloadedBytes) = (request.Progress, (ulong)(request.RangeStart + request.ReceivedBytes));
+        if (request.Succeeded)
+            return GoTo(ESteps.VerifyTempFile);
+
+        if (!request.IsDone)
+        {
+            CheckTimeout(request);
+            return false;
+        }
+
+        ServerLacksFile = request.Result == HttpResult.HttpError;
+        return End(EStatus.Failed, request.Error, request.StatusCode);
+    }
+
+    void CheckTimeout(HttpRequest request)
+    {
+        if (DownloadedBytes != _latestDownloadBytes)
+        {
+            (_latestDownloadBytes, _latestDownloadRealtime) = (DownloadedBytes, Time.RealSeconds);
+            progressCallback?.Invoke(fileSize, DownloadedBytes);
+        }
+
+        if (Time.RealSeconds - _latestDownloadRealtime > timeout)
+        {
+            Log.Warning("Web file request timeout : " + url);
+            request.Abort();
+        }
+    }
+
+    bool VerifyTempFile()
+    {
+        var result = Verify(fileSavePath, fileSize, fileMD5);
+        if (result == EVerifyResult.Succeed)
+            return GoTo(ESteps.CachingFile);
+
+        ServerLacksFile = true;
+        File.Delete(fileSavePath);
+        return End(EStatus.Failed, $"File verify failed : {result}");
+    }
+
+    bool GoTo(ESteps next)
+    {
+        _steps = next;
+        return true;
+    }
+
+    bool End(EStatus status, string error, long code = 0)
+    {
+        (Status, _steps, _lastError, _lastCode) = (status, ESteps.Done, error, code);
+        _webRequest?.Dispose();
+        _webRequest = null;
+        return false;
+    }
+}
