@@ -1,0 +1,10 @@
+#!/usr/bin/env bash
+# Makes the images of the client's built-in skin from their drawings. They are committed, so run this only after
+# changing one. The screens before the first download cannot use the sample's skin, but they share its drawings.
+set -euo pipefail
+source "$(dirname "$0")/common.sh"
+
+skin=$root/sample/Content/BasePackage/Assets/Skin
+build src/Fish.Pack
+"$(program Fish.Pack)" rasterise "$root/src/Fish.Client/BuiltIn/Skin" "$root"/src/Fish.Client/Art/*.svg \
+  "$skin/backdrop.svg" "$skin"/Sprites/{bar_gold,button,button_gold,focus,panel,well}.svg
