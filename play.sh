@@ -57,7 +57,6 @@ build tools/Play.slnf
 "$root/tools/pack-sample.sh" "$data"
 is_serving || start_server
 cp "$data/settings.json" "$data/players/$player/"
-ln -sfn ../../cdn "$data/players/$player/cdn"
 exec 9>&-
 
 "$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" &

@@ -4,8 +4,8 @@
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 
-data=${1:?usage: tools/pack-sample.sh DATA}
+data=${1:?usage: tools/pack-sample.sh DATA [CONTENT]}
 mkdir -p "$data"
 "$(program Fish.Pack)" keys "$data/content-keys.json" --settings "$data/settings.json"
-"$(program Fish.Pack)" build "$root/sample/Content" "$data/cdn" --keys "$data/content-keys.json" \
+"$(program Fish.Pack)" build "${2:-$root/sample/Content}" "$data/cdn" --keys "$data/content-keys.json" \
   --scripts "$(program Game).dll" --built-in "$root/src/Fish.Client/BuiltIn"

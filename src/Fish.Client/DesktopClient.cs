@@ -32,7 +32,8 @@ static class DesktopClient
 
         var builtIn = new FolderFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
         using var world = new World(devices, Directory.CreateDirectory(options.DataFolder).FullName, builtIn);
-        foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime", "Fish.Client"])
+        Settings.Load(System.IO.Path.Combine(options.DataFolder, "settings.json")).Apply();
+        foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime"])
             ComponentTypes.Add(Assembly.Load(assembly));
 
         Scenes.LoadBuiltIn(FirstScene);

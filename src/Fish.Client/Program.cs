@@ -42,7 +42,8 @@ static class Program
             return 0;
         }
         catch (Exception failure)
-            when (failure is NoDisplayException or ContentException or IOException or UnauthorizedAccessException)
+            when (failure is NoDisplayException or SettingsException or ContentException
+                or IOException or UnauthorizedAccessException)
         {
             Log.Error(failure.Message);
             return 1;

@@ -5,7 +5,7 @@ public sealed class ShowcaseTests : IDisposable
 {
     static readonly Rect Title = new(90, 566, 700, 56);
 
-    readonly SampleDeployment sample = new();
+    readonly SampleDeployment sample = SampleDeployment.OfShowcase();
 
     [Fact]
     public void The_arrow_keys_turn_to_every_page_and_each_shows_its_things()

@@ -7,8 +7,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_game_fills_its_window_follows_its_size_and_closes_on_a_signal()
     {
-        using var screen = new VirtualScreen();
-        using var client = new GameClient(screen, data.Path);
+        using var sample = new SampleDeployment();
+        var client = sample.Start();
 
         var first = client.WaitForPicture("window", IsFilled);
         Assert.Equal((1136, 640), (first.Width, first.Height));

@@ -109,7 +109,5 @@ public sealed partial class Global : Component
         Time.TargetFrameRate = 40;
         SystemLanguage = Platform.Language;
         sdkInterface = Framework4Vemra.Instance.sdkInterface;
-        // After a soft restart this object is new, and the facade has lost its listeners.
-        sdkInterface.Listen();
     }
 }

@@ -5,9 +5,10 @@ public sealed class SampleDeployment : IDisposable
 {
     readonly List<IDisposable> started = [];
 
-    public SampleDeployment()
+    /// <param name="edit">See <see cref="Publish"/>.</param>
+    public SampleDeployment(Action<string>? edit = null)
     {
-        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [Folder.Path]);
+        Publish(edit);
         Server = new ChildProcess(ChildProcess.Built("Sample.Server"),
         [
             Folder["settings.json"], "--content", Folder["cdn"],
@@ -20,13 +21,37 @@ public sealed class SampleDeployment : IDisposable
 
     public ChildProcess Server { get; }
 
-    /// <summary>A player's data folder, with the settings in it. It keeps its files from one start to the next.</summary>
+    /// <summary>With the showcase as the scene to which the update hands over.</summary>
+    public static SampleDeployment OfShowcase() => new(content => File.Copy(
+        $"{content}/FishPackage/Assets/Showcase/Showcase.scene",
+        $"{content}/FishPackage/Assets/GameRes/Scenes/login.scene",
+        overwrite: true));
+
+    /// <summary>Packs a version for the server to offer.</summary>
+    /// <param name="edit">Is given a copy of the sample's content folder, which keeps the changes made so far.</param>
+    public void Publish(Action<string>? edit)
+    {
+        var content = Repository.PathOf("sample/Content");
+        if (edit is not null)
+        {
+            if (!Directory.Exists(Folder["content"]))
+                ChildProcess.Run("cp", ["-R", content, Folder["content"]]);
+            edit(content = Folder["content"]);
+        }
+
+        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [Folder.Path, content]);
+    }
+
+    /// <summary>
+    /// A player's data folder, with the settings in it. It keeps its files from one start to the next. Unless a test
+    /// has written other preferences, the player has chosen English and agreed to the terms before.
+    /// </summary>
     public string DataOf(string player)
     {
         var data = Folder.Sub($"players/{player}");
         File.Copy(Folder["settings.json"], Path.Combine(data, "settings.json"), overwrite: true);
-        if (!Path.Exists(Path.Combine(data, "cdn")))
-            Directory.CreateSymbolicLink(Path.Combine(data, "cdn"), Folder["cdn"]);
+        if (Path.Combine(data, Preferences.FileName) is var preferences && !File.Exists(preferences))
+            File.WriteAllText(preferences, """{ "lang": "EN", "privacy_version": "1" }""");
         return data;
     }
 

@@ -48,7 +48,9 @@ public static class GameDestroy
     {
         Singletons.Find<ILRManager>()?.StopGame();
         Packages.Find(Game.FishPackageName)?.CancelOperations();
+        Framework4Vemra.Instance.sdkInterface.ForgetCallbacks();
         Timers.inst.Clear();
+        Tween.StopAll();
         ObjectPool.GetInstance().Clear();
         Game.Reset();
 

@@ -95,24 +95,7 @@ public sealed partial class GameLauncher
     {
         GameReload._reloading = true;
         Global.currentScene = "reload";
-        if (!TryShowNotice())
-            Restart();
-    }
-
-    bool TryShowNotice()
-    {
-        try
-        {
-            var notice = MessageBox.Inst;
-            notice?.ShowWithDestroy(() => { }, Config.Str("string_goto_update_tip_in_game"), Restart);
-            return notice is not null;
-        }
-        catch (Exception failure)
-        {
-            // The box is content, and broken content is what the new version may be there to mend.
-            Log.Error(failure);
-            return false;
-        }
+        Restart();
     }
 
     void Restart()

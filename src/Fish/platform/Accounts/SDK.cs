@@ -11,6 +11,8 @@ public static class SDK
     [ScriptCallable]
     public static void GetConn(Action<int, string> cb)
     {
+        // A login has succeeded, so a soft restart is over.
+        GameReload._reloading = false;
         string query = Utils.GetUrlParams(new(StringComparer.Ordinal)
         {
             ["clientId"] = Global.clientId,

@@ -14,6 +14,9 @@ public partial class SDKInterface
     Action<string, string>? yidunCaptchaAction;
     Action<string, string>? yidunFaceDetectAction;
 
+    /// <summary>Drops the callbacks that wait for a proof, which belong to scripts that have ended.</summary>
+    internal void ForgetCallbacks() => yidunCaptchaAction = yidunFaceDetectAction = null;
+
     /// <summary>The proof that goes with a request when it is sent again.</summary>
     public interface YidunVerifyInfo
     {

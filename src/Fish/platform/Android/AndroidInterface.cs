@@ -44,6 +44,8 @@ public sealed partial class AndroidInterface : SDKInterface
     public override void ExitGame(string sdkName)
     {
         Log.Warning("ExitGame " + sdkName);
+        GameDestroy.DestroySingletonFramework();
+        GameDestroy.DestroyAll();
         foreach (SceneObject root in Scenes.GetRoots())
             root.Destroy();
         SendCommand("ask_sdk_exit_ornot", ("sdk", sdkName));

@@ -31,6 +31,9 @@ public abstract partial class Tween : IPending
             tween.IsDone |= tween.target == target;
     }
 
+    /// <summary>Stops every tween there is.</summary>
+    public static void StopAll() => World.Current.Get<Runner>().Running.ForEach(tween => tween.Stop());
+
     public Tween After(float delay)
     {
         elapsed = -delay;
