@@ -63,6 +63,8 @@ public sealed partial class NetCenter
                 GameLogger.LogErrorFormat("NetCenter exception: {0}\nstacktrace: {1}", failure, failure.StackTrace);
             }
         }
+        // Only now: a server that is faster than the listeners would keep the loop going for ever.
+        netSocket?.Drained();
     }
 
     public void OnRecv(JObject message)

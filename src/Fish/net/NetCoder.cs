@@ -26,10 +26,14 @@ public static partial class NetCoder
     /// Turns the server body at the start of <paramref name="buffer"/> into a message, or into null when it is a
     /// fixed-layout message of a type that servers do not send. An undecodable body raises an exception.
     /// </summary>
-    public static JObject? Decode(byte[] buffer, int length)
+    public static JObject? Decode(byte[] buffer, int length) => Decode(buffer, length, out _);
+
+    /// <inheritdoc cref="Decode(byte[], int)"/>
+    public static JObject? Decode(byte[] buffer, int length, out int inflatedLength)
     {
         XorCodeing(buffer, 0, length);
-        ReadOnlySpan<byte> body = uncompressBuffer.AsSpan(0, Decompress(buffer, length));
+        inflatedLength = Decompress(buffer, length);
+        ReadOnlySpan<byte> body = uncompressBuffer.AsSpan(0, inflatedLength);
         return body.StartsWith(FixedLayoutMark)
             ? DecodeFixedLayout(body)
             : Json.ParseObject(Encoding.UTF8.GetString(body));

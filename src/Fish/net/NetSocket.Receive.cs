@@ -5,10 +5,26 @@ namespace Fish;
 // The receive thread: headers, the handshake and bodies.
 public sealed partial class NetSocket
 {
+    // What may come in between two drains, in inflated bytes. Beyond it the thread stops reading and TCP holds the
+    // server back: nothing is dropped, and a flood can neither fill the memory nor keep a drain from ending.
+    const int IntakeLimit = 4 * 1024 * 1024;
+
+    // Charged for every header, since even a heartbeat leaves something in a queue.
+    const int HeaderCost = 256;
+
     readonly byte[] recvBuffer = new byte[64 * 1024];
+    readonly AutoResetEvent drainEvent = new(false);
     bool recvHeader = true;
     ushort wantLen = NetCoder.HeaderSize;
     ushort recvLen;
+    int intake;
+
+    /// <summary>The owner's notice that it has dealt with what was received, so that more may be read.</summary>
+    public void Drained()
+    {
+        if (Interlocked.Exchange(ref intake, 0) >= IntakeLimit)
+            drainEvent.Set();
+    }
 
     void RecvProc(Socket connected)
     {
@@ -23,7 +39,12 @@ public sealed partial class NetSocket
         try
         {
             while (!stopped)
-                RecvOnce(connected);
+            {
+                if (Volatile.Read(ref intake) < IntakeLimit)
+                    RecvOnce(connected);
+                else
+                    drainEvent.WaitOne();
+            }
         }
         catch (Exception failure)
         {
@@ -59,7 +80,8 @@ public sealed partial class NetSocket
 
     void TakeHeader(Socket connected)
     {
-        ushort value = NetCoder.DecodeNumber(recvBuffer);
+        Interlocked.Add(ref intake, HeaderCost);
+        var value = NetCoder.DecodeNumber(recvBuffer);
         if (value == 0)
         {
             EventCenter.Post(Events.SOCKET_RECV_HEARTBEAT);
@@ -79,8 +101,9 @@ public sealed partial class NetSocket
 
     void TakeBody()
     {
-        if (NetCoder.Decode(recvBuffer, recvLen) is { } message)
+        if (NetCoder.Decode(recvBuffer, recvLen, out var inflatedLength) is { } message)
             cbRecv(message);
+        Interlocked.Add(ref intake, inflatedLength);
         (recvHeader, wantLen) = (true, NetCoder.HeaderSize);
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class NetSocket(
             (open, socket) = (socket, null);
         }
         sendEvent.Set();
+        drainEvent.Set();
         lock (sendBufferList)
             sendBufferList.Clear();
         if (open is null)
