@@ -34,7 +34,9 @@ public class SoundWorld(bool withDevice = true) : TestWorld(devices =>
         var output = new Vector2[(int)Math.Round(seconds * 50) * frameLength];
         for (var at = 0; at < output.Length; at += frameLength)
         {
-            Step(1, 0.02);
+            // As on the desktop, where a paused application runs no frames.
+            if (!World.IsPaused)
+                Step(1, 0.02);
             Device?.Render(output.AsSpan(at, frameLength));
         }
         return new Recording(output);

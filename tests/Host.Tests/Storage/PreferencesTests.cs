@@ -21,6 +21,14 @@ public sealed class PreferencesTests : TestWorld
     }
 
     [Fact]
+    public void A_pause_saves_without_waiting_for_a_frame()
+    {
+        Preferences.SetInt("level", 2);
+        World.SetPaused(true);
+        Assert.Contains("level", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void A_damaged_file_is_set_aside()
     {
         File.WriteAllText(FilePath, "{\"lang\": ");

@@ -95,6 +95,8 @@ public sealed class World : IDisposable
             return;
         IsPaused = paused;
         Callbacks.NotifyPause(paused);
+        for (var i = 0; paused && i < systems.Count; i++)
+            Guard.Run(systems[i].Pause);
     }
 
     /// <summary>Gives the quit notice, then destroys everything. The devices stay their maker's to close.</summary>

@@ -35,6 +35,11 @@ public abstract class WorldSystem
     {
     }
 
+    /// <summary>Called on going to the background, after the components. No frame runs until it is back.</summary>
+    public virtual void Pause()
+    {
+    }
+
     /// <summary>Called when the world ends, after its objects were destroyed; later systems first.</summary>
     public virtual void Shutdown()
     {

@@ -38,7 +38,6 @@ public static class Preferences
     sealed class Store : WorldSystem
     {
         readonly string path = Path.Combine(World.Current.DataFolder, FileName);
-        bool wasPaused;
 
         public Store() => Values = Read();
 
@@ -52,13 +51,8 @@ public static class Preferences
             Values[key] = value;
         }
 
-        public override void Run(FramePhase phase)
-        {
-            // A paused application may be ended without notice.
-            if (World.Current.IsPaused && !wasPaused)
-                Save();
-            wasPaused = World.Current.IsPaused;
-        }
+        // A paused application may be ended without notice.
+        public override void Pause() => Save();
 
         public override void Shutdown() => Save();
 
