@@ -22,6 +22,8 @@ public sealed class ManualUpdateManager : Component
         {
             instance = SceneObject.FindComponent<ManualUpdateManager>()
                 ?? new SceneObject(nameof(ManualUpdateManager)).AddComponent<ManualUpdateManager>();
+            // One that is found may have stood back for a manager that is gone by now.
+            instance.TakeOver();
         }
         instance.mUpdateList.Add(behaviour);
     }
@@ -40,14 +42,9 @@ public sealed class ManualUpdateManager : Component
     protected override void OnWake()
     {
         if (instance.IsAlive() && instance != this)
-        {
             Enabled = false;
-            return;
-        }
-
-        instance = this;
-        SceneObject.KeepAcrossScenes();
-        SceneObject.Layer = Layers.UI;
+        else
+            TakeOver();
     }
 
     protected override void OnFrame()
@@ -59,5 +56,12 @@ public sealed class ManualUpdateManager : Component
             else
                 Guard.Run(static behaviour => behaviour.ManualUpdate(), mUpdateList[cursor]);
         }
+    }
+
+    void TakeOver()
+    {
+        (instance, Enabled) = (this, true);
+        SceneObject.KeepAcrossScenes();
+        SceneObject.Layer = Layers.UI;
     }
 }

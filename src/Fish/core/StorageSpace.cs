@@ -9,7 +9,7 @@ public static class StorageSpace
         if (size == 0)
             return true;
 
-        long free = Framework4Vemra.Instance.sdkInterface.GetDeviceAvailableSpace();
+        var free = Framework4Vemra.Instance.sdkInterface.GetDeviceAvailableSpace();
         if (free < 0)
             return true;
 

@@ -16,6 +16,9 @@ public sealed class Timers
     /// <summary>While a callback runs: how many calls its timer has left; 0 too for one that runs for ever.</summary>
     public static int repeat;
 
+    /// <summary>The game's to use. The timers neither set nor read it.</summary>
+    public static float time;
+
     static Timers? instance;
 
     readonly Dictionary<TimerCallback, Anymous_T> _items = [];
