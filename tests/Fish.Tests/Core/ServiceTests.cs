@@ -75,6 +75,24 @@ public sealed class ServiceTests : TestWorld
     }
 
     [Fact]
+    public void A_timer_can_revive_itself_in_its_last_call_and_remove_another()
+    {
+        void Other(object? param) => heard.Add("other");
+        void Last(object? param)
+        {
+            heard.Add((param, Timers.inst.Exists(Last)));
+            Timers.inst.Remove(Other);
+            if (param is 1)
+                Timers.inst.CallLater(Last, 2);
+        }
+
+        Timers.inst.CallLater(Last, 1);
+        Timers.inst.Add(0.1f, 0, Other);
+        Step(10);
+        Assert.Equal([(1, false), (2, false)], heard);
+    }
+
+    [Fact]
     public void Ids_come_back_oldest_first()
     {
         var ids = new IDAllocator(1, 2);

@@ -71,6 +71,33 @@ public sealed class UtilsTests : TestWorld
     }
 
     [Fact]
+    public void A_daily_tip_is_due_once_a_day_and_the_device_id_is_made_once()
+    {
+        var id = Utils.GetDeviceUUID();
+        Assert.Equal([true, false, true], ((string[])["a", "a", "b"]).Select(Utils.GetWarcraftTipSign));
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(Utils.GetWarcraftTipSign("a"));
+        Assert.Matches("^[0-9A-F]{32}$", id);
+        Assert.Equal(id, Utils.GetDeviceUUID());
+    }
+
+    [Fact]
+    public void A_list_keeps_its_pattern_row_and_a_moved_row_its_anchors_and_offsets()
+    {
+        var (list, row) = (Spawn<UIRect>(), Spawn<UIRect>());
+        (list.SizeDelta, list.Transform.LocalScale) = (new Vector2(300, 200), new Vector3(2));
+        (row.AnchorMin, row.AnchorMax, row.AnchoredPosition) = (Vector2.Zero, Vector2.UnitX, new Vector2(5, 6));
+        var before = (row.OffsetMin, row.OffsetMax, row.Transform.LocalScale);
+        Utils.SetParent(row.Transform, list.Transform);
+        Utils.Duplicate(row.SceneObject);
+        Utils.ClearChildren(list.Transform, clearAll: false);
+        Step();
+
+        Assert.Same(row.Transform, list.Transform.GetLastChild(onlyActive: true));
+        Assert.Equal(before, (row.OffsetMin, row.OffsetMax, row.Transform.LocalScale));
+    }
+
+    [Fact]
     public void The_search_prefers_a_child_to_a_grandchild()
     {
         var root = Instantiate("""{ "children": [{ "name": "A", "children": [{ "name": "B" }] }, { "name": "B" }] }""");
