@@ -2,7 +2,7 @@ using static Fish.GAction;
 
 namespace Fish.Tests.Actions;
 
-/// <summary>What each kind of action does to its target. Every action runs as a clone, which must do the same.</summary>
+/// <summary>What each kind of action does to its target. Most run as clones, which must do the same.</summary>
 public sealed class EffectTests : TestWorld
 {
     readonly SpriteRenderer sprite;

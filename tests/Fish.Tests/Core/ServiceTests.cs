@@ -80,7 +80,7 @@ public sealed class ServiceTests : TestWorld
         void Other(object? param) => heard.Add("other");
         void Last(object? param)
         {
-            heard.Add((param, Timers.inst.Exists(Last)));
+            heard.Add(((int)param!, Timers.inst.Exists(Last)));
             Timers.inst.Remove(Other);
             if (param is 1)
                 Timers.inst.CallLater(Last, 2);

@@ -65,8 +65,8 @@ public sealed class MixTests : SoundWorld
         Action<bool> pause = ofTheApplication ? World.SetPaused : paused => shot.Paused = paused;
         Listen(0.3);
         pause(true);
+        Assert.True(ListenSettled().IsSilent);
         Listen(1);
-        Assert.True(Listen().IsSilent);
         pause(false);
         Assert.False(ListenSettled().IsSilent);
         Listen(0.1);
