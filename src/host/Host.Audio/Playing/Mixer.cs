@@ -53,9 +53,6 @@ sealed class Mixer : WorldSystem
             Advance(Time.UnscaledDelta);
     }
 
-    // The voices learn of the pause only by being advanced, and no frame will do that.
-    public override void Pause() => Advance(0);
-
     public void Advance(float seconds)
     {
         foreach (var instance in instances)
