@@ -19,9 +19,7 @@ public static class Main
         true;
 #endif
 
-    public static void Start()
-    {
-    }
+    public static void Start() => Audio.InitAudio();
 
     public static void Update() => ScriptBehaviours.Update();
 

@@ -33,6 +33,7 @@ public sealed partial class Path
         });
     }
 
+    [ScriptCallable]
     public static void Reload() => Init();
 
     [ScriptCallable]

@@ -1,0 +1,61 @@
+using Fish;
+using Newtonsoft.Json.Linq;
+
+namespace HotGame;
+
+/// <summary>The first screen: logs a guest in, asks where the table is, and goes there.</summary>
+public sealed class LoginScreen : Listener
+{
+    public Button GuestButton = null!;
+    public Text Status = null!;
+
+    public void LogInAsGuest()
+    {
+        Show(Config.Str("string_login_busy"), isBusy: true);
+        Framework4Vemra.Instance.sdkInterface.loginByType("kvGuest");
+    }
+
+    public void OpenShowcase() => Screens.OpenShowcase();
+
+    protected override void OnWake()
+    {
+        Global.currentScene = "login";
+        OnEvent(SdkEvents.MSG_LOGIN_SUCCESS, args => LoggedIn((JObject)args[0]));
+        OnEvent(SdkEvents.MSG_LOGIN_FAILED, args => Refused((JObject)args[0]));
+        Audio.PlayMusic("music_lobby");
+    }
+
+    // Nothing is at stake on this screen, so it is a good moment to look for newer content.
+    protected override void OnFirstFrame() => EventCenter.Trigger(Events.CHECK_APP_CDN_UPDATE, 0, 0, 1, 0);
+
+    void LoggedIn(JObject account)
+    {
+        Me.userId = RoleData.userId = account.Value<long>("userId");
+        Global.token = account.Value<string>("token") ?? "";
+        // Nobody gets this far without agreeing. From the next start on, this lets analytics records leave.
+        Preferences.SetInt("userAgreePrivacy", 1);
+        SDK.GetConn(GoToTable);
+    }
+
+    void Refused(JObject failure) =>
+        Show(Config.StrFormat("string_login_failed", Config.Str(failure.Value<string>("info"))), isBusy: false);
+
+    void GoToTable(int code, string reply)
+    {
+        if (IsDestroyed)
+            return;
+
+        if (code == 0 && Json.TryParseObject(reply)?["result"] is JObject result
+            && result.Value<string>("host") is { } host)
+        {
+            TableConnection.Address = (host, result.Value<int>("port"));
+            Screens.OpenTable();
+        }
+        else
+        {
+            Show(Config.Str("string_login_no_table"), isBusy: false);
+        }
+    }
+
+    void Show(string status, bool isBusy) => (Status.Content, GuestButton.Interactable) = (status, !isBusy);
+}

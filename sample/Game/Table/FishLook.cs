@@ -1,0 +1,66 @@
+using Fish;
+
+namespace HotGame;
+
+/// <summary>How one fish takes a hit, a freeze and its death. The framework resets a pooled fish's look itself.</summary>
+public sealed class FishLook : ScriptBehaviour
+{
+    const float FlushSeconds = 0.3f;
+
+    static readonly Color Flushed = new(1, 0.3f, 0.25f);
+
+    FishView view = null!;
+
+    /// <summary>Null for a modelled fish.</summary>
+    SpriteRenderer? sprite;
+
+    float flush;
+
+    public void Flinch()
+    {
+        Audio.PlayEffect("hit");
+        // A sprite is tinted, since a flash through its material would cost a draw call of its own.
+        if (sprite is not null)
+            flush = 1;
+        else
+            view.renderers[0].SceneObject.RunAction(GAction.Flash());
+    }
+
+    public void SetFrozen(bool frozen) => SetPace(frozen ? 0 : 1);
+
+    /// <summary>Thrashes about in the net, then shrinks away.</summary>
+    public void Struggle()
+    {
+        flush = 0;
+        sprite?.Color = Color.White;
+        SetPace(4);
+        var thrash = GAction.Sequence(GAction.RotateBy(0.09f, 16), GAction.RotateBy(0.09f, -16));
+        SceneObject.RunAction(GAction.Sequence(
+            GAction.ScaleTo(0.15f, 1.25f, 1.25f, 1.25f).Ease(EaseType.BackOut),
+            GAction.Repeat(thrash, sprite is null ? 6u : 3u),
+            GAction.Spawn(GAction.ScaleTo(0.35f, 0.4f, 0.4f, 0.4f), GAction.BlendTo(0.35f, 0)),
+            GAction.Hide()));
+    }
+
+    protected internal override void OnCreate()
+    {
+        view = SceneObject.GetComponent<FishView>()!;
+        sprite = view.renderers[0] as SpriteRenderer;
+        // A shadow is as many pixels again as its fish.
+        view.animatorShadow?.SceneObject.SetActive(Water.QualityLevel > 0);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (flush <= 0)
+            return;
+        flush = Math.Max(0, flush - Time.Delta / FlushSeconds);
+        sprite?.Color = Color.Lerp(Color.White, Flushed, flush);
+    }
+
+    void SetPace(float pace)
+    {
+        view.animatorBone?.Speed = pace;
+        view.animatorShadow?.Speed = pace;
+    }
+}

@@ -1,0 +1,78 @@
+using Fish;
+using Newtonsoft.Json.Linq;
+
+namespace HotGame;
+
+/// <summary>The own player's trigger: a touch aims and fires, holding keeps firing, and each hit claims its fish.</summary>
+public sealed class Gunner : Listener
+{
+    const int Granted = 0;
+    const int NotEnoughGold = 3;
+
+    public Seats Seats = null!;
+    public Notice Notice = null!;
+
+    readonly TouchListener touch = new();
+    bool isHeld;
+
+    protected override void OnWake()
+    {
+        (touch.onTouchBegin, touch.onTouchMove, touch.onTouchEnd) = (Press, Aim, _ => isHeld = false);
+        TouchEngine.Add(touch);
+        OnEvent(Events.INNER_BULLET_HIT_FISH, ClaimFish);
+        OnMessage("fire_response", CheckShot);
+    }
+
+    protected override void OnFrame()
+    {
+        if (isHeld)
+            Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        touch.enable = false;
+        TouchEngine.Remove(touch);
+    }
+
+    static void Aim(Vector2 point) => Game.lastFirePtUI = point;
+
+    static void ClaimFish(object[] args)
+    {
+        if (args is [int seatId, int bulletId, int weaponId, int fishId, Vector2 way]
+            && seatId == Game.seatId && TableConnection.IsSeated)
+        {
+            NetCenter.CatchVerify(Me.userId, Game.tableId, seatId, bulletId, weaponId, fishId, way.X, way.Y);
+        }
+    }
+
+    bool Press(Vector2 point)
+    {
+        Aim(point);
+        Load();
+        return isHeld = true;
+    }
+
+    /// <summary>Keeps one shot waiting. The framework releases it at the weapon's pace, aims it and tells the server.</summary>
+    void Load()
+    {
+        if (!TableConnection.IsSeated || Game.bulletManager.GetReadyLength(Game.seatId) > 0
+            || Config.GetWeapon(Seats.Own.WeaponId) is not { } weapon)
+            return;
+
+        Game.bulletManager.Cache(
+            Game.seatId, bulletId: 0, isFury: false, weapon.weaponId, weapon.multiple, weapon.weaponCost,
+            weapon.cooldown, Game.players[Game.seatId].lockFishId, Vector2.Zero);
+    }
+
+    void CheckShot(JObject response)
+    {
+        var reason = response.Value<int>("reason");
+        if (reason == Granted)
+            return;
+
+        GameView.inst!.BulletDie(Game.seatId, response.Value<int>("bulletId"));
+        Notice.Show(Config.Str(reason == NotEnoughGold ? "string_table_no_gold" : "string_table_shot_refused"));
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace Fish.Tests.SampleGame;
+
+/// <summary>The sample's scripts and content, played against the sample's server.</summary>
+public sealed class SampleTableTests : TestWorld
+{
+    static GameView View => GameView.inst!;
+
+    static string? Notice => SampleSession.TextOf("Notice/Text");
+
+    [Fact]
+    public void Seats_1_and_3_have_each_fish_at_one_table_position_and_their_own_cannon_at_the_bottom()
+    {
+        using var session = new SampleSession(this, computersPlay: false);
+        session.SitDown(1);
+        session.Play(5);
+        var fromSeat1 = View.fishes.ToDictionary(
+            fish => fish.Key, fish => (fish.Value.Transform.LocalPosition, fish.Value.Transform.Position));
+        AssertCannonIsAtTheBottom(1);
+
+        // A new guest, since the server may not have seen the first one leave yet.
+        session.OpenLogin();
+        Preferences.SetString("device_uuid", "another");
+        session.SitDown(3);
+        AssertCannonIsAtTheBottom(3);
+        Assert.True(fromSeat1.Count > 10);
+        Assert.Equal(fromSeat1.Keys.Order(), View.fishes.Keys.Order());
+        foreach (var (fishId, (onTable, onScreen)) in fromSeat1)
+        {
+            Assert.InRange(Vector3.Distance(onTable, View.fishes[fishId].Transform.LocalPosition), 0, 0.01f);
+            Assert.InRange(Vector3.Distance(-onScreen, View.fishes[fishId].Transform.Position), 0, 0.01f);
+        }
+
+        static void AssertCannonIsAtTheBottom(int seatId)
+        {
+            Assert.Equal(seatId, Game.seatId);
+            Assert.True(SceneObject.Find($"cannon_{seatId}")!.Transform.Position is { X: < -2, Y: < -2 });
+        }
+    }
+
+    [Fact]
+    public void Ten_minutes_of_four_seats_firing_with_freezes_and_a_reconnect_leak_nothing()
+    {
+        using var session = new SampleSession(this);
+        session.SitDown();
+        var (shooters, freezes) = (new HashSet<long>(), 0);
+        EventCenter.Listen(Events.PLAYER_FIRE, args => shooters.Add((long)args[0]));
+        EventCenter.Listen(Events.EVT_FREEZE, _ => freezes++);
+        var objectsAtFirst = ObjectsOutsideThePool();
+
+        for (var round = 0; round < 20; round++)
+        {
+            Window.Press(new Vector2(100 + 47 * round, 400));
+            Window.Tap(round % 4 == 1 ? Key.F : Key.L);
+            session.Play(round % 4 == 1 ? 5 : 30);
+            // Once in a freeze, which then ends unheard.
+            if (round == 9)
+                LoseTheConnection();
+            session.Play(round % 4 == 1 ? 25 : 0);
+            Window.Release();
+        }
+
+        Assert.Equal((4, 5), (shooters.Count, Math.Min(freezes, 5)));
+        StepUntil(() => Game.bulletManager.GetFireLength(Game.seatId) == 0, FrameSeconds);
+        StepUntil(() => SampleSession.TextOf("Place1/Panel/Gold")
+            == session.Server.GoldOf(Global.token)!.Value.ToString("N0", CultureInfo.InvariantCulture));
+        var ownIds = Game.bulletManager.queues[Game.seatId - 1].idAllocator;
+        Assert.Equal(Enumerable.Range(1, 80), Enumerable.Range(1, 80).Select(_ => ownIds.Alloc()).Order());
+
+        // With nobody to tell it of more, the table runs empty.
+        NetCenter.Close();
+        SceneObject.Find("/Table")!.Components.ToArray().First(part => part.GetType().Name == "TableConnection").DestroyNow();
+        while (View.bulletList.Count > 0)
+            View.bulletList[0].Die(hasEffect: true);
+        StepSeconds(70);
+        Assert.Equal((0, 0, 0), (View.fishes.Count, View.bullets.Count, View.fishRoot!.ChildCount));
+        Assert.All(Game.bulletManager.queues, queue => Assert.Empty(queue.firedQueue));
+        Assert.Equal(0, View.bulletRoot!.ChildCount);
+        Assert.Equal(objectsAtFirst, ObjectsOutsideThePool());
+        Assert.InRange(SceneObject.Find("/Spawner FishPackage")!.Transform.ChildCount, 1, 400);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void A_player_who_comes_back_during_a_freeze_finds_the_fish_where_they_stood()
+    {
+        using var session = new SampleSession(this, computersPlay: false);
+        session.SitDown();
+        Window.Tap(Key.F);
+        StepUntil(() => Game.isFrozen);
+        var stood = Places();
+
+        NetCenter.inst.OnClose();
+        Step(2);
+        WaitForTheReturn();
+        StepSeconds(2);
+        Assert.All(stood, fish => Assert.InRange(Vector3.Distance(fish.Value, Places()[fish.Key]), 0, 0.01f));
+
+        Dictionary<int, Vector3> Places() =>
+            View.fishes.ToDictionary(fish => fish.Key, fish => fish.Value.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_refused_player_is_told_why_and_does_not_try_again()
+    {
+        using var session = new SampleSession(this);
+        session.SitDown();
+        Global.token = "stale";
+        NetCenter.inst.OnClose();
+        StepSeconds(1);
+        StepUntil(() => Notice == Config.Str("string_table_refused_bad_token"));
+
+        EventCenter.Listen(Events.SOCKET_CONNECT_FINISH, _ => Assert.Fail("It connected again."));
+        StepSeconds(30);
+        Assert.Equal(Config.Str("string_table_refused_bad_token"), Notice);
+        Assert.Empty(Logged.Errors);
+    }
+
+    /// <summary>Leaves out the fish and the sounds, which come and go by themselves.</summary>
+    static int ObjectsOutsideThePool() => Scenes.GetRoots()
+        .Where(root => !root.Name.StartsWith("Spawner") && !root.Name.StartsWith("Fmod"))
+        .Sum(root => root.GetComponentsInChildren<Transform>(includeInactive: true)
+            .Count(part => !part.IsWithin(View.fishRoot!)));
+
+    /// <summary>Without a word, so that only the missing heartbeats give it away.</summary>
+    void LoseTheConnection()
+    {
+        NetCenter.Close();
+        StepUntil(() => Notice == Config.Str("string_table_reconnecting"), FrameSeconds);
+        WaitForTheReturn();
+    }
+
+    void WaitForTheReturn()
+    {
+        Assert.Equal(Config.Str("string_table_reconnecting"), Notice);
+        StepSeconds(0.6);
+        StepUntil(() => Notice == Config.Str("string_table_welcome"));
+    }
+}
