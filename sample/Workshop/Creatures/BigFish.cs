@@ -12,7 +12,8 @@ static class BigFish
     {
         Ray().Save(folder, "ray");
         Shark().Save(folder, "shark");
-        Dragon().Save(folder, "dragon");
+        Dragon(Model.Detail.Smooth).Save(folder, "dragon");
+        Dragon(Model.Detail.Shards).SaveShards(folder, "dragon");
     }
 
     static Model Ray()
@@ -81,7 +82,7 @@ static class BigFish
         return model;
     }
 
-    static Model Dragon()
+    static Model Dragon(Model.Detail detail)
     {
         Outline body = "-300,0 -296,16 -278,23 -258,22 -236,36 -208,39 -180,29 -130,33 -60,35 30,30 130,21 215,11 250,5 254,0";
         Outline horn = "-214,24! -230,30 -204,58 -176,72! -192,54 -158,62 -126,60! -164,48 -196,26";
@@ -89,7 +90,7 @@ static class BigFish
         Outline wing = "-92,20! -118,28 -108,80 -70,128 -14,150! -36,118 6,116! -26,88 8,76! -30,56 -10,40! -50,26";
         Outline leg = "84,14! 64,24 76,58 106,86 146,96! 126,74 152,62! 124,48 136,30! 112,18";
         Outline tail = "240,0! 226,8 244,38 280,58 322,60! 298,42 330,26! 302,16 334,0!";
-        var model = new Model(690, 320, "#f0a818", spineBones: 14, body, plumpness: 0.9f);
+        var model = new Model(690, 320, "#f0a818", spineBones: 14, body, plumpness: 0.9f, detail);
         var s = model.Skin;
         s.OnBothSides(() =>
         {

@@ -22,7 +22,26 @@ sealed partial class Model
     public void Save(string folder, string name)
     {
         Skin.Save(folder, name + ".svg", scale: 1.5f);
+        SaveModel(folder, name, skin: name);
+    }
 
+    /// <summary>Writes "name_shards.glb", which wears the skin of "name" and only ever holds a pose of it.</summary>
+    public void SaveShards(string folder, string name)
+    {
+        // Each triangle becomes an object, so those without an area are worth leaving out.
+        int[] seen =
+        [
+            .. triangles.Chunk(3).Where(corners => corners.DistinctBy(i => vertices[i].Position).Count() == 3)
+                .SelectMany(corners => corners),
+        ];
+        triangles.Clear();
+        triangles.AddRange(seen);
+        clips.Clear();
+        SaveModel(folder, name + "_shards", skin: name);
+    }
+
+    void SaveModel(string folder, string name, string skin)
+    {
         var attributes = new Dictionary<string, int>
         {
             ["POSITION"] = AddPositions([.. vertices.Select(vertex => vertex.Position * UnitsPerPixel)]),
@@ -42,7 +61,7 @@ sealed partial class Model
             materials = new[] { new { name, pbrMetallicRoughness = new { baseColorTexture = new { index = 0 } } } },
             textures = new[] { new { source = 0 } },
             // What the skin is called once it has been packed.
-            images = new[] { new { uri = name + ".png" } },
+            images = new[] { new { uri = skin + ".png" } },
             skins = new[]
             {
                 new
@@ -51,7 +70,7 @@ sealed partial class Model
                     inverseBindMatrices = Add([.. bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At * UnitsPerPixel))], "MAT4"),
                 },
             },
-            animations = clips.ConvertAll(Animation),
+            animations = clips.Count > 0 ? clips.ConvertAll(Animation) : null,
             accessors,
             bufferViews = views,
             buffers = new[] { new { byteLength = buffer.Length } },

@@ -8,9 +8,7 @@ namespace Sample.Workshop;
 /// </summary>
 sealed partial class Model
 {
-    const int BodySides = 20;
-    const int FinRings = 6;
-
+    readonly Detail detail;
     readonly Vector2 size;
     readonly int spineBones;
     readonly List<Bone> bones = [];
@@ -20,9 +18,10 @@ sealed partial class Model
 
     /// <param name="half">One side of the body, from nose to tail.</param>
     /// <param name="plumpness">The body's height over its width.</param>
-    public Model(int width, int height, string ground, int spineBones, Outline half, float plumpness)
+    public Model(
+        int width, int height, string ground, int spineBones, Outline half, float plumpness, Detail? detail = null)
     {
-        (size, this.spineBones) = (new Vector2(width, height), spineBones);
+        (size, this.spineBones, this.detail) = (new Vector2(width, height), spineBones, detail ?? Detail.Smooth);
         Skin = new Sketch(width, height);
         Skin.Dot(Vector2.Zero, width + height, ground);
 
@@ -30,10 +29,10 @@ sealed partial class Model
         for (var i = 0; i < spineBones; i++)
             bones.Add(new Bone($"spine{i}", i - 1, new Vector3(float.Lerp(nose, tail, (float)i / spineBones), 0, 0)));
 
-        var profile = half.Sample(6, closed: false);
-        AddSheet(profile.Count, BodySides, (row, column) =>
+        var profile = half.Sample(this.detail.BodySteps, closed: false);
+        AddSheet(profile.Count, this.detail.BodySides, (row, column) =>
         {
-            var around = Plane.Heading(-360f * column / BodySides) * profile[row].Y;
+            var around = Plane.Heading(-360f * column / this.detail.BodySides) * profile[row].Y;
             return OnSpine(new Vector3(profile[row].X, around.X, around.Y * plumpness));
         });
     }
@@ -110,15 +109,15 @@ sealed partial class Model
     void AddLens(Outline shape, float thickness, Func<Vector2, float, Vertex> place, bool mirrored)
     {
         var root = shape.Knots[0].At;
-        var edge = new Outline(shape.Knots[1..]).Sample(4, closed: false);
+        var edge = new Outline(shape.Knots[1..]).Sample(detail.EdgeSteps, closed: false);
         if (!mirrored)
             edge.Reverse();
 
         foreach (var face in new[] { 1, -1 })
         {
-            AddSheet(FinRings + 1, edge.Count, (ring, column) =>
+            AddSheet(detail.FinRings + 1, edge.Count, (ring, column) =>
             {
-                var t = (face > 0 ? ring : FinRings - ring) / (float)FinRings;
+                var t = (face > 0 ? ring : detail.FinRings - ring) / (float)detail.FinRings;
                 return place(Vector2.Lerp(root, edge[column], t), face * thickness * (1 - t * t));
             });
         }
@@ -138,6 +137,12 @@ sealed partial class Model
                     triangles.AddRange(here - columns, here, next, here - columns, next, next - columns);
             }
         }
+    }
+
+    /// <summary>How finely it is cut into triangles. The steps are those between two knots of an outline.</summary>
+    public sealed record Detail(int BodySides, int BodySteps, int FinRings, int EdgeSteps)
+    {
+        public static readonly Detail Smooth = new(20, 6, 6, 4), Shards = new(6, 2, 1, 1);
     }
 
     sealed record Bone(string Name, int Parent, Vector3 At, float Beat = 0, float Lag = 0);
