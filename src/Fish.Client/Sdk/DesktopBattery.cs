@@ -8,7 +8,7 @@ static class DesktopBattery
 
     static object? Answer(string function, object?[] arguments)
     {
-        Battery battery = Platform.Battery ?? default;
+        var battery = Platform.Battery ?? default;
         return (function, arguments) switch
         {
             ("getSystemService" or "registerReceiver", _) => Service,

@@ -26,7 +26,7 @@ static class DesktopLogin
         if (token is not null)
             query["token"] = token;
 
-        string url = $"{Global.sdkUrl}open/v4/user/ios/{action}?{Utils.GetUrlParams(query)}";
+        var url = $"{Global.sdkUrl}open/v4/user/ios/{action}?{Utils.GetUrlParams(query)}";
         Utils.HttpGet(url, TimeoutSeconds, (httpCode, text) =>
         {
             if (httpCode != 0 || Json.TryParseObject(text)?["result"] is not JObject result

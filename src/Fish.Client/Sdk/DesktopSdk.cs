@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Fish.Client;
 
-/// <summary>Answers in the native SDK's place. What a desktop cannot do gets that operation's failure message.</summary>
+/// <summary>Stands in for the native SDK. What a desktop cannot do gets that operation's failure message.</summary>
 public sealed class DesktopSdk : INativeBridge
 {
     readonly NativeObject sdk = new(Answer);
@@ -84,7 +84,7 @@ public sealed class DesktopSdk : INativeBridge
 
     static void Refuse(string? operation)
     {
-        string? failure = operation switch
+        var failure = operation switch
         {
             "login" or "loginByType" => SdkEvents.MSG_LOGIN_FAILED,
             "payDiamond" or "buyCoinDirect" or "buy" => SdkEvents.MSG_BUY_CANCEL,

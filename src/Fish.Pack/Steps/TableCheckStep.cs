@@ -11,14 +11,19 @@ sealed class TableCheckStep : PackStep
 
     public override void Run(PackJob job)
     {
+        // The translations have a reader of their own, which skips no line.
+        var translations = Asset.GetTextPath("ct_language_localize", "Config") + ".";
         foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
-            WarnOfSkippedLines(job, path);
+        {
+            if (!path.StartsWith(translations, StringComparison.Ordinal))
+                WarnOfSkippedLines(job, path);
+        }
 
         // Content that holds no configuration at all is not a game that would load one.
         if (ReadTable("cj_public") is null)
             return;
 
-        foreach (Action step in new Config(ReadTable).LoadSteps)
+        foreach (var step in new Config(ReadTable).LoadSteps)
             job.Try(step);
         job.Try(() => _ = new ConfigAchievementCareer(ReadTable));
         job.Try(() => _ = new ConfigAchievementFish(ReadTable));
@@ -27,10 +32,9 @@ sealed class TableCheckStep : PackStep
 
         string? ReadTable(string name)
         {
-            string location = Asset.GetTextPath(name, "Config") + ".";
-            return job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal)) is { } file
-                ? job.Base.ReadText(file)
-                : null;
+            var location = Asset.GetTextPath(name, "Config") + ".";
+            var file = job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal));
+            return file is null ? null : job.Base.ReadText(file);
         }
     }
 

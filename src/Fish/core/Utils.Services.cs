@@ -9,7 +9,7 @@ public sealed partial class Utils
     [ScriptCallable]
     public static void RemoveILRComponent(SceneObject target, string className)
     {
-        foreach (ILRBehaviour behaviour in target.GetComponents<ILRBehaviour>())
+        foreach (var behaviour in target.GetComponents<ILRBehaviour>())
         {
             if (behaviour.ClassName.StartsWith(className, StringComparison.Ordinal))
                 behaviour.Destroy();
@@ -21,7 +21,8 @@ public sealed partial class Utils
 
     /// <summary>Makes a scene object fit to be shown among the UI.</summary>
     [ScriptCallable]
-    public static void Convert2UINode(SceneObject target, bool setScale, bool setRoot, bool setChildren, bool setParticle)
+    public static void Convert2UINode(
+        SceneObject target, bool setScale, bool setRoot, bool setChildren, bool setParticle)
     {
         SetLayer(target.Transform, "UI");
         if (setScale)
@@ -38,16 +39,16 @@ public sealed partial class Utils
     public static Rect GetWebViewFrame(Vector2 bottomLeft, Vector2 topRight)
     {
         var canvas = new Vector2(Position.uiWidth, Position.uiHeight);
-        Vector2 scale = Framework4Vemra.Instance.sdkInterface.GetDisplayMetrics() / canvas;
-        Vector2 corner = new Vector2(canvas.X / 2 + bottomLeft.X, canvas.Y / 2 - topRight.Y) * scale;
-        Vector2 size = (topRight - bottomLeft) * scale;
+        var scale = Framework4Vemra.Instance.sdkInterface.GetDisplayMetrics() / canvas;
+        var corner = new Vector2(canvas.X / 2 + bottomLeft.X, canvas.Y / 2 - topRight.Y) * scale;
+        var size = (topRight - bottomLeft) * scale;
         return new Rect(corner.X, corner.Y, size.X, size.Y);
     }
 
     /// <summary>Takes the stored language, or else the platform's. False when there is neither.</summary>
     public static bool InitLang()
     {
-        string code = Preferences.GetString("lang") is { Length: > 0 } stored
+        var code = Preferences.GetString("lang") is { Length: > 0 } stored
             ? stored
             : Framework4Vemra.Instance.sdkInterface.GetLangType();
         if (string.IsNullOrEmpty(code))

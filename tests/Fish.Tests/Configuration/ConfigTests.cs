@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 
@@ -11,9 +12,11 @@ public sealed class ConfigTests : TestWorld
         TestContent.InstallSample(this);
         Config.Init();
 
-        var empty = typeof(Config).GetFields().Where(field => field.GetValue(Config.inst) is System.Collections.IDictionary { Count: 0 });
+        var empty = typeof(Config).GetFields()
+            .Where(field => field.GetValue(Config.inst) is IDictionary { Count: 0 });
         Assert.Equal(["cannons", "products3"], empty.Select(field => field.Name));
-        Assert.Equal((55, 200, "Stake 50"), (Config.inst.LoadSteps.Length, Config.GetFish(1501)!.score, Config.GetWeaponName(3)));
+        Assert.Equal(55, Config.inst.LoadSteps.Length);
+        Assert.Equal((200, "Stake 50"), (Config.GetFish(1501)!.score, Config.GetWeaponName(3)));
         Assert.Equal(40, Config.GetLotteryPrizeNum(2, "prize4"));
         Assert.Equal(10, Config.WeekMemberReward()[102]);
         Assert.Contains("vipRecharge9", Assert.Throws<ContentException>(() => Config.vipRecharge(9)).Message);
@@ -21,19 +24,22 @@ public sealed class ConfigTests : TestWorld
         Config.inst.ReLoadWeaponUnlock("b");
         Assert.Equal(4, Config.GetWeaponUnlock(1)!.unlockCost);
 
-        AchievementsInfo boss = ConfigAchievementFish.Instance.GetAchievementsInfo("Dragon")!;
+        var boss = ConfigAchievementFish.Instance.GetAchievementsInfo("Dragon")!;
         Assert.Equal((new Vector3(0, -40, 0), 3578, 0), (boss.BossPos, boss.BossDropItem1, boss.BossDropItem2));
         Global.lang = "TW";
-        Assert.Equal("新版本已就緒，\r\n遊戲將重啟更新。", ConfigLanguageLocalize.Instance.GetLocalizeTranslate(Config.Str("string_goto_update_tip_in_game")));
-        Assert.Equal("a|b", ConfigLanguageLocalize.Instance.GetLocalizeTranslate("a\r\nb"));
+        var translate = ConfigLanguageLocalize.Instance.GetLocalizeTranslate;
+        Assert.Equal("新版本已就緒，\r\n遊戲將重啟更新。", translate(Config.Str("string_goto_update_tip_in_game")));
+        Assert.Equal("a|b", translate("a\r\nb"));
     }
 
     [Fact]
     public void Odd_lines_are_skipped_and_a_repeated_key_keeps_its_place()
     {
-        TestContent.Install(this, ("BasePackage/Assets/GameRes/Config/ct/ct_a.bytes", "id\tv\tv\r\n1\ta\tb\n\n2\tshort\n3\tc\t d\r \n1\te\tf\n"));
+        TestContent.Install(this, (
+            "BasePackage/Assets/GameRes/Config/ct/ct_a.bytes", "id\tv\tv\r\n1\ta\tb\n\n2\tshort\n3\tc\t d\r \n1\te\tf\n"));
+        var rows = Config.LoadRawTable("ct_a", "Config");
 
-        Assert.Equal(["1=f", "3= d "], Config.LoadRawTable("ct_a", "Config").Select(row => $"{row.Key}={row.Value["v"]}"));
+        Assert.Equal(["1=f", "3= d "], rows.Select(row => $"{row.Key}={row.Value["v"]}"));
     }
 
     [Theory]
@@ -65,8 +71,11 @@ public sealed class ConfigTests : TestWorld
     public void Reals_have_a_point_in_every_language()
     {
         InstallTables();
-        CultureInfo before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
         Config.Init();
         CultureInfo.CurrentCulture = before;
 
@@ -99,7 +108,9 @@ public sealed class ConfigTests : TestWorld
 
         Assert.Same(Config.GetCfgCannon(4), Config.GetCannon(3204));
         Assert.Equal("4_4", Config.GetCannonResStr(4));
-        Assert.Equal("<color=#fAE53B>Shots fly faster.\n2. 10% [2-star unlock] Unlocked</color>", Config.GetCannonUnlockedSpecialityDesc(4, 2));
+        Assert.Equal(
+            "<color=#fAE53B>Shots fly faster.\n2. 10% [2-star unlock] Unlocked</color>",
+            Config.GetCannonUnlockedSpecialityDesc(4, 2));
         Assert.Equal(
             """
             <color=#849D9E>1. 5% [1-star unlock] Unlocked</color>
@@ -109,12 +120,39 @@ public sealed class ConfigTests : TestWorld
             Config.GetCannonSpecialityDesc(1, 2));
     }
 
-    /// <summary>The sample's tables, with a piece of one of them replaced.</summary>
-    void InstallTables(string table = "", string good = "", string bad = "")
+    [Fact]
+    public void Before_the_first_load_queries_answer_as_for_empty_tables()
     {
-        string content = System.IO.Path.Combine(Repository.Root, "sample/Content");
-        TestContent.Install(this, [.. Directory.GetFiles(content, "c?_*.bytes", SearchOption.AllDirectories).Select(file => (
-            System.IO.Path.GetRelativePath(content, file).Replace('\\', '/'),
-            file.EndsWith(table + ".bytes") && table != "" ? File.ReadAllText(file).Replace(good, bad) : File.ReadAllText(file)))]);
+        Assert.Equal(("3天", null, 0), (Config.StrFormat("{0}天", 3), Config.GetFish(1101), Config.GetMinGold(1)));
+        Assert.Empty(Config.WeekMemberReward());
+        Assert.Throws<InvalidOperationException>(() => Config.CloudId());
+
+        Assert.Equal((null, 0), (Config.GetItemTable(7), Config.ItemID2CannonID(7)));
+        Assert.Equal(["Not found item id : 7"], Logged.Warnings);
+        Assert.Equal(["ItemID2CannonID failed : 7"], Logged.Errors);
     }
+
+    [Fact]
+    public void A_material_group_without_a_pair_is_dropped()
+    {
+        InstallTables("ct_cannon", "3111:2", "3111:2,3112:5;7;3113:1;3114:1");
+        Config.Init();
+
+        var groups = Config.GetCfgCannon(4)!.material.Select(group => string.Join('+', group.Select(i => i.itemId)));
+        Assert.Equal(["3111+3112", "3113"], groups.Take(2));
+    }
+
+    [Fact]
+    public void The_scripts_get_a_row_for_a_reward_name()
+    {
+        InstallTables();
+        Config.Init();
+
+        string[] names = ["user:chip", "user:diamond", "item:random_crystal", "item:13101", "item:10", "13101"];
+        Assert.Equal([101, 102, 3511, 3101, null, null], names.Select(name => Utils.GetItem(name)?.itemId));
+        Assert.Throws<FormatException>(() => Utils.GetItem("item:1x"));
+    }
+
+    void InstallTables(string table = "", string good = "", string bad = "") =>
+        TestContent.Install(this, [.. SampleTables.With(table, good, bad)]);
 }

@@ -105,6 +105,20 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_table_that_the_client_could_not_load_is_not_published()
+    {
+        foreach (var (path, text) in SampleTables.With("ct_weapon", "2\t20\t", "2\t2x\t"))
+            Write(path, path.Contains("localize") ? text + "lonely\n" : text);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains("ct_weapon, row \"2\", column \"weapon_cost\": \"2x\"", report);
+        Assert.Contains("ct_language_localize, row \"lonely\"", report);
+        Assert.DoesNotContain("skipped", progress.ToString());
+        Assert.False(Directory.Exists(Options.Output));
+    }
+
+    [Fact]
     public void A_table_line_that_would_be_skipped_is_warned_of()
     {
         Write("BasePackage/Assets/GameRes/Config/ct/ct_extra.bytes", "id\tname\n1\tone\n2\n");

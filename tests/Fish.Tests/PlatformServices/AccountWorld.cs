@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Newtonsoft.Json.Linq;
 
 namespace Fish.Tests.PlatformServices;
@@ -5,7 +7,7 @@ namespace Fish.Tests.PlatformServices;
 /// <summary>A world whose servers are one loopback server, which gives the queued answers in turn.</summary>
 public abstract class AccountWorld : TestWorld
 {
-    readonly System.Collections.Concurrent.ConcurrentQueue<Reply> answers = new();
+    readonly ConcurrentQueue<Reply> answers = new();
 
     protected AccountWorld()
     {
@@ -16,6 +18,23 @@ public abstract class AccountWorld : TestWorld
     protected static SDKInterface Sdk => Framework4Vemra.Instance.sdkInterface;
 
     protected LoopbackServer Server { get; } = new();
+
+    // Some flows end without a sign, so only the engine's list of requests in flight tells that they are over.
+    protected bool IsWaitingForServer
+    {
+        get
+        {
+            var type = typeof(World).Assembly.GetType("Host.Engine.HttpTraffic")!;
+            var traffic = typeof(World).GetMethod(nameof(World.Get))!.MakeGenericMethod(type).Invoke(World, null);
+            var running = type.GetField("running", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(traffic);
+            return running is List<HttpRequest> { Count: > 0 };
+        }
+    }
+
+    /// <summary>The texts of the open message boxes.</summary>
+    protected string[] Boxes => Logged.Warnings;
+
+    protected string? Toast => Logged.Infos.LastOrDefault();
 
     public override void Dispose()
     {
@@ -30,8 +49,22 @@ public abstract class AccountWorld : TestWorld
         return heard;
     }
 
+    /// <summary>The names in a request's query, in order.</summary>
+    protected static string KeysOf(ServedRequest request) =>
+        string.Join(' ', request.Query.Split('&').Select(pair => pair.Split('=')[0]));
+
     protected static void FromNative(object message) =>
         Framework4Vemra.Instance.OnJavaMessage(JObject.FromObject(message).ToString());
+
+    /// <summary>Starts a request and steps until it, and every request that it leads to, has been handled.</summary>
+    protected ServedRequest Exchange(Action start, object answer)
+    {
+        var sent = Server.Requests.Length;
+        Answer(answer);
+        start();
+        StepUntil(() => !IsWaitingForServer);
+        return Server.Requests[sent];
+    }
 
     protected void Answer(params object[] results)
     {

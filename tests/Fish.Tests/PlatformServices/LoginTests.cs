@@ -1,111 +1,219 @@
+using Newtonsoft.Json.Linq;
+
 namespace Fish.Tests.PlatformServices;
 
 public sealed class LoginTests : AccountWorld
 {
     const string Secret = "s3cret";
+    const string Short = "BIParams appId clientId idfa mac phoneType sdk_c_version sdk_yidun_device_id uuid uuid_v4";
+    const string Block = Short + " adTraceAid adTraceNamespace original_deviceid";
+    const string TryAgain = "box 网络连接失败，请重试";
+    const string NativeLogin = $$"""callSDKFunction({"cmd":"loginByToken","token":"{{Secret}}"})""";
 
-    static readonly Dictionary<string, Action<Action>> Flows = new()
+    static readonly Dictionary<string, Flow> Flows = new()
     {
-        ["v4/user/ios/creategt"] = _ => Sdk.loginByGuest(null),
-        ["v4/user/ios/checkpd"] = _ => Sdk.sdkLoginWithPassword("138", Secret, "7"),
-        ["v4/user/sendSmsVerifyCode"] = done => Sdk.getLoginVerifyCode("138", done),
-        ["v5/user/ios/senscode"] = done => Sdk.getV5LoginVerifyCode("138", done),
-        ["v4/user/checkSmsVerifyCode"] = _ => Sdk.sdkLoginWithCode("138", Secret),
-        ["v4/user/ios/changepd"] = _ => Sdk.sdkResetPassword("138", Secret, "1"),
-        ["v6/user/ios/dobbsnid"] = done => Sdk.bindMobile("138", Secret, "7", done),
-        ["v6/user/ios/dobbsnid#event"] = _ => Sdk.binbSnid("138", Secret, "7"),
-        ["v4/user/ios/lbtoken"] = _ => Sdk.loginByToken(Secret, null),
-        ["v3/user/ios/psid"] = _ => Sdk.wxlogin("id", Secret, "refresh"),
+        ["guest"] = new("v4/user/ios/creategt", Block, "kvGuest", _ => Sdk.loginByGuest(null), NativeLogin)
+        {
+            Refused = "login_failed_ret",
+            Broken = "box 网络连接失败，请稍后重试, login_failed_ret",
+        },
+        ["guest check"] = new("v4/user/ios/creategt", Block, "", _ => Sdk.CheckGuestAccount(), "update_login_types")
+        {
+            Refused = "",
+            Broken = "",
+        },
+        ["password"] = new("v4/user/ios/checkpd", Block + " mobile password userId", "kvAccount",
+            _ => Sdk.sdkLoginWithPassword("138", Secret, "7"), NativeLogin),
+        ["send code"] = new("v4/user/sendSmsVerifyCode", Block + " mobile", "",
+            done => Sdk.getLoginVerifyCode("138", done), "callback"),
+        ["send code v5"] = new("v5/user/ios/senscode", Block + " mobile", "",
+            done => Sdk.getV5LoginVerifyCode("138", done), "callback"),
+        ["code"] = new("v4/user/checkSmsVerifyCode", Block + " mobile vcode oaid", "kvAccount",
+            _ => Sdk.sdkLoginWithCode("138", Secret), NativeLogin),
+        ["reset"] = new("v4/user/ios/changepd", Short + " mobile password vcode", "",
+            _ => Sdk.sdkResetPassword("138", Secret, "1"), "fisin_czmm_s")
+        {
+            Refused = "fisin_czmm_f",
+        },
+        ["bind"] = new("v6/user/ios/dobbsnid", Short + " snsId passwd vcode userId", "kvAccount",
+            done => Sdk.bindMobile("138", Secret, "7", done), "callback"),
+        ["bind by event"] = new("v6/user/ios/dobbsnid", Short + " snsId passwd vcode userId", "",
+            _ => Sdk.binbSnid("138", Secret, "7"), "bind_sns_id_succ"),
+        ["token"] = new("v4/user/ios/lbtoken", Block + " token", "kvAccount",
+            _ => Sdk.loginByToken(Secret, null), "login_success_ret")
+        {
+            Refused = "login_failed_ret",
+            Broken = "login_failed_ret",
+        },
+        ["weixin"] = new("v3/user/ios/psid", Block + " snsId snsToken", "weixin",
+            _ => Sdk.wxlogin("id", Secret, "refresh"), NativeLogin)
+        {
+            Refused = "login_failed_ret",
+            Broken = "login_failed_ret",
+        },
     };
 
-    public static TheoryData<string> Paths => [.. Flows.Keys];
+    readonly List<string> heard = [];
 
-    [Theory, MemberData(nameof(Paths))]
-    public void A_flow_is_sent_again_with_each_proof_until_it_succeeds(string path)
+    public LoginTests()
     {
         Global.currentScene = "game";
-        bool done = false;
-        foreach (string success in (string[])["login_success_ret", "fisin_czmm_s", "bind_sns_id_succ"])
-            EventCenter.Listen(success, _ => done = true);
-        Answer(
-            new { code = 11394, yidunCaptchaTrackId = "track", ydc = "puzzle" },
-            new { code = 11978, authorize_msg = "smile" },
+        string[] endings =
+        [
+            "login_success_ret", "login_failed_ret", "fisin_czmm_s", "fisin_czmm_f", "bind_sns_id_succ",
+            "update_login_types",
+        ];
+        foreach (var name in endings)
+            EventCenter.Listen(name, _ => heard.Add(name));
+    }
+
+    public static TheoryData<string> Names => [.. Flows.Keys];
+
+    public static MatrixTheoryData<string, int> NamesAndStatuses => new(Flows.Keys, [200, 500]);
+
+    /// <summary>All that the player, the scripts and the native side have been told of a flow's end.</summary>
+    string Outcome => string.Join(
+        ", ", Boxes.Select(text => "box " + text).Concat(heard).Concat(Native.Calls.FindAll(NativeLogin.Equals)));
+
+    [Theory, MemberData(nameof(Names))]
+    public void A_flow_is_sent_again_with_each_proof_until_it_succeeds(string name)
+    {
+        var flow = Flows[name];
+        Preferences.SetString("lastLoginToken", "old");
+
+        var first = Exchange(() => Start(flow), new { code = 11394, yidunCaptchaTrackId = "track", ydc = "puzzle" });
+        Assert.Contains("showYidunCaptcha(puzzle)", Native.Calls);
+        var second = Exchange(
+            () => FromNative(new { cmd = "yidun_captcha_return", yidunCaptchaId = "puzzle", yidunValidate = "solved" }),
+            new { code = 11978, authorize_msg = "smile" });
+        Assert.Equal(
+            """callSDKFunction({"cmd":"getLiveDetectInfo","sdk_yidun_face_track_id":"","authorize_msg":"smile"})""",
+            Native.Calls[^1]);
+        var third = Exchange(
+            () => FromNative(new { cmd = "get_live_detect_info_ret", code = 0, dun_token = "alive" }),
             new { code = 0, token = Secret });
 
-        Flows[path](() => done = true);
-        StepUntil(() => Native.Calls.Contains("showYidunCaptcha(puzzle)"));
-        FromNative(new { cmd = "yidun_captcha_return", yidunCaptchaId = "puzzle", yidunValidate = "solved" });
-        StepUntil(() => Native.Calls.Exists(call => call.Contains("smile")));
-        FromNative(new { cmd = "get_live_detect_info_ret", code = 0, sdk_yidun_face_track_id = "face", dun_token = "alive" });
-        StepUntil(() => done || Native.Calls.Contains($$"""callSDKFunction({"cmd":"loginByToken","token":"{{Secret}}"})"""));
-
-        ServedRequest[] sent = Server.Requests;
-        Assert.All(sent, request => Assert.Equal("/open/" + path.Split('#')[0], request.Path));
-        Assert.StartsWith("BIParams=", sent[0].Query);
-        Assert.Equal(("track", "solved"), (sent[1]["yidunCaptchaTrackId"], sent[1]["yidunValidate"]));
-        Assert.Equal(("alive", null), (sent[2]["dun_token"], sent[2]["yidunValidate"]));
+        Assert.Equal(flow.Succeeded, Outcome);
+        Assert.All([first, second, third], request => Assert.Equal("/open/" + flow.Path, request.Path));
+        Assert.Equal(string.Join(' ', flow.Keys.Split(' ').Order(StringComparer.Ordinal)) + " code", KeysOf(first));
+        Assert.Equal(("track", "solved"), (second["yidunCaptchaTrackId"], second["yidunValidate"]));
+        Assert.Equal(("alive", null), (third["dun_token"], third["yidunValidate"]));
+        Assert.Equal(
+            (flow.LoginType, flow.LoginType == "" ? "old" : ""),
+            (Preferences.GetString("lastLoginType"), Preferences.GetString("lastLoginToken")));
         Assert.DoesNotContain(Secret, Logged.ToString());
     }
 
-    [Theory, MemberData(nameof(Paths))]
-    public void A_refusal_or_a_broken_answer_ends_a_flow_in_a_failure(string path)
+    [Theory, MemberData(nameof(Names))]
+    public void A_refusal_ends_a_flow_in_its_own_way(string name)
     {
-        var (logins, resets) = (Hear("login_failed_ret"), Hear("fisin_czmm_f"));
-        foreach (object answer in (object[])[new { code = 11976, info = "no" }, new Reply("<html>"), new Reply("", 500)])
-        {
-            int before = Failures();
-            Answer(answer);
-            Flows[path](() => Assert.Fail("It must not succeed."));
-            StepUntil(() => Failures() > before);
-        }
+        Exchange(() => Start(Flows[name]), new { code = 11976, info = "no", token = Secret });
 
+        Assert.Equal(Flows[name].Refused, Outcome);
+        Assert.DoesNotContain(Secret, Logged.ToString());
+    }
+
+    [Theory, MemberData(nameof(NamesAndStatuses))]
+    public void An_error_status_or_a_body_that_is_not_json_is_a_network_failure(string name, int status)
+    {
+        Exchange(() => Start(Flows[name]), new Reply("<html>", status));
+
+        Assert.Equal(Flows[name].Broken, Outcome);
         Assert.Empty(Logged.Errors);
         Assert.DoesNotContain(Secret, Logged.ToString());
+    }
 
-        int Failures() => logins.Count + resets.Count + Logged.Warnings.Count(line => line == "no" || line.StartsWith("网络"));
+    [Theory]
+    [InlineData("guest", "login_failed_ret")]
+    [InlineData("password", "")]
+    [InlineData("code", TryAgain)]
+    [InlineData("token", "login_failed_ret")]
+    public void Json_without_a_result_never_passes_for_a_success(string name, string outcome)
+    {
+        Exchange(() => Start(Flows[name]), new Reply("{}"));
+
+        Assert.Equal(outcome, Outcome);
+    }
+
+    [Theory]
+    [InlineData("password", 11972, """{"result":{"info":"验证失败","code":11972}}""")]
+    [InlineData("token", 7001003, """{"result":{"info":"验证超时","code":7001003}}""")]
+    [InlineData("weixin", 7001001, null)]
+    public void A_liveness_error_fails_the_login_even_after_a_restart(string name, int code, string? text)
+    {
+        GameDestroy.DestroyAll();
+        Step();
+        var failures = Hear("login_failed_ret");
+
+        Exchange(() => Start(Flows[name]), new { code, token = Secret });
+
+        Assert.Equal(text, Assert.Single(failures).SingleOrDefault());
+        Assert.Equal(name != "password", Logged.Infos.Any(line => line.Contains($"{code}")));
+        Assert.DoesNotContain(Secret, Logged.ToString());
     }
 
     [Fact]
-    public void A_liveness_error_fails_the_login_even_after_a_restart()
+    public void A_failed_liveness_proof_fails_the_login_and_sends_nothing()
     {
-        Global.inst.SceneObject.DestroyNow();
-        EventCenter.inst.ClearAll();
-        var failed = Hear("login_failed_ret");
-        Answer(new { code = 11972 });
+        Exchange(() => Start(Flows["code"]), new { code = 11978 });
 
-        Sdk.sdkLoginWithPassword("138", Secret, "");
-        StepUntil(() => failed.Count > 0);
+        FromNative(new { cmd = "get_live_detect_info_ret", code = 1 });
 
-        Assert.Equal(["""{"result":{"info":"验证失败","code":11972}}"""], failed[0]);
+        Assert.Equal(("login_failed_ret", false), (Outcome, IsWaitingForServer));
+    }
+
+    [Fact]
+    public void A_refused_token_is_forgotten()
+    {
+        Exchange(() => Start(Flows["token"]), new { code = 1 });
+
+        Assert.Equal("", Preferences.GetString("lastLoginType"));
+    }
+
+    [Fact]
+    public void A_password_reset_outside_the_game_goes_on_to_log_in()
+    {
+        Global.currentScene = "login";
+        Answer(new { code = 0 });
+
+        Exchange(() => Start(Flows["reset"]), new { code = 0, token = Secret });
+
+        Assert.Equal((Secret, ""), (Server.Requests[1]["password"], Server.Requests[1]["userId"]));
+        Assert.Equal(NativeLogin, Outcome);
+    }
+
+    [Fact]
+    public void Without_a_native_side_a_guest_login_runs_to_its_end_against_the_server()
+    {
+        var (facade, logins) = (new MacInterface(), Hear("login_success_ret"));
+        Exchange(facade.CheckGuestAccount, new Reply("", 500));
+        Assert.False(facade.HasDeviceAccount());
+        Assert.Equal("9999", Server.Requests[0]["appId"]);
+
+        Answer(new { code = 0, token = Secret });
+        Exchange(() => facade.loginByType("kvGuest"), new { code = 0, userId = 7 });
+
+        Assert.Equal((Secret, "3"), (Server.Requests[2]["token"], Server.Requests[2]["phoneType"]));
+        Assert.Equal(7, (int)((JObject)logins[0][0])["userId"]!);
     }
 
     [Fact]
     public void A_silent_server_is_given_up_after_twenty_seconds()
     {
-        var failed = Hear("login_failed_ret");
-        Sdk.loginByToken(Secret, null);
+        Start(Flows["token"]);
         StepUntil(() => Server.Requests.Length == 1);
 
         StepSeconds(21);
 
-        StepUntil(() => failed.Count == 1);
+        StepUntil(() => Outcome == "login_failed_ret");
     }
 
-    [Fact]
-    public void The_desktop_logs_a_guest_in_and_cancels_a_payment()
+    void Start(Flow flow) => flow.Start(() => heard.Add("callback"));
+
+    sealed record Flow(string Path, string Keys, string LoginType, Action<Action> Start, string Succeeded)
     {
-        World.Devices.Set<INativeBridge>(new Client.DesktopSdk());
-        var (logins, cancels) = (Hear("login_success_ret"), Hear("buy_cancel_ret"));
-        Answer(new { code = 0, token = "guest" }, new { code = 0, userId = 7 });
+        public string Refused { get; init; } = "box no";
 
-        Sdk.loginByType("kvGuest");
-        Sdk.payDiamond("1", "1", "", "6", "", "order", 0, 7);
-        Sdk.openUrl("file:///bin/sh");
-        StepUntil(() => logins.Count > 0);
-
-        Assert.Equal(("guest", 1), (Server.Requests[1]["token"], cancels.Count));
-        Assert.Contains("\"userId\": 7", logins[0][0].ToString());
-        Assert.Empty(Machine.OpenedPages);
-        Assert.Equal(0, AndroidBattery.TotalCapacity);
+        public string Broken { get; init; } = TryAgain;
     }
 }

@@ -10,9 +10,9 @@ sealed class AchievementTable
 
     public AchievementTable(string tableName, Func<string, string?> readText, bool hasBosses = false)
     {
-        foreach (TableRow row in new TextTable(tableName, readText(tableName)).Rows)
+        foreach (var row in new TextTable(tableName, readText(tableName)).Rows)
         {
-            AchievementsInfo info = Read(row);
+            var info = Read(row);
             if (hasBosses)
                 ReadBoss(row, info);
             if (!_decorationTables.TryAdd(info.Id, info))
@@ -23,7 +23,8 @@ sealed class AchievementTable
 
     public AchievementsInfo? Find(long id) => _decorationTables.GetValueOrDefault(id);
 
-    public AchievementsInfo? Find(string? secondary) => secondary is null ? null : _nameTabs.GetValueOrDefault(secondary);
+    public AchievementsInfo? Find(string? secondary) =>
+        secondary is null ? null : _nameTabs.GetValueOrDefault(secondary);
 
     static AchievementsInfo Read(TableRow row) => new()
     {

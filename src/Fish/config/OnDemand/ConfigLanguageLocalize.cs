@@ -12,7 +12,7 @@ public sealed class ConfigLanguageLocalize
 
     public ConfigLanguageLocalize(Func<string, string?> readText)
     {
-        foreach (string line in TextTable.Lines(TableName, readText(TableName)).Skip(HeaderLines))
+        foreach (var line in TextTable.Lines(TableName, readText(TableName)).Skip(HeaderLines))
         {
             if (line.Length > 0)
                 Add(line.Split('\t'));
@@ -21,11 +21,11 @@ public sealed class ConfigLanguageLocalize
 
     public static ConfigLanguageLocalize Instance => _instance ??= new(Config.LoadText);
 
-    /// <summary>A text without a translation comes back as the table would write it, with "|" for line breaks.</summary>
+    /// <summary>An untranslated text comes back as the table would write it, with "|" for line breaks.</summary>
     public string GetLocalizeTranslate(string key)
     {
-        string folded = key.Replace("\r", "").Replace('\n', '|');
-        return _languageLocalizeDic.TryGetValue(folded, out LanguageLocalize? texts)
+        var folded = key.Replace("\r", "").Replace('\n', '|');
+        return _languageLocalizeDic.TryGetValue(folded, out var texts)
             ? Global.lang switch { "CN" => texts.CN, "TW" => texts.TW, _ => texts.EN }
             : folded;
     }

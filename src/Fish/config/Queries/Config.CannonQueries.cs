@@ -11,9 +11,9 @@ public sealed partial class Config
     public static void RefreshCannon(List<int> cannonIds)
     {
         inst.cannons.Clear();
-        foreach (int id in cannonIds)
+        foreach (var id in cannonIds)
         {
-            if (inst.cfgCannons.TryGetValue(id, out Cannon? cannon))
+            if (inst.cfgCannons.TryGetValue(id, out var cannon))
                 inst.cannons.Add(id, cannon);
         }
     }
@@ -40,11 +40,11 @@ public sealed partial class Config
     [ScriptCallable]
     public static string GetCannonSpecialityDesc(int id, int curLevel)
     {
-        CannonSpeciality? speciality = GetCannonSpeciality(id);
+        var speciality = GetCannonSpeciality(id);
         if (speciality?.levels is not { } levels)
             return speciality?.desc ?? "";
 
-        int highest = levels.FindLastIndex(entry => curLevel >= entry.level);
+        var highest = levels.FindLastIndex(entry => curLevel >= entry.level);
         return string.Join('\n', levels.Select((entry, index) =>
             Colored(index == highest ? HighestLevelColor : OtherLevelColor, LevelLine(entry, index, curLevel))));
     }
@@ -55,7 +55,7 @@ public sealed partial class Config
         if (GetCannonSpeciality(id) is not { levels: { } levels } speciality)
             return 0;
 
-        int highest = levels.FindLastIndex(entry => curLevel >= entry.level);
+        var highest = levels.FindLastIndex(entry => curLevel >= entry.level);
         if (highest < 0)
             return 0;
 
@@ -68,10 +68,10 @@ public sealed partial class Config
     public static string GetCannonUnlockedSpecialityDesc(int cannonId, int curLevel)
     {
         var best = (Level: 0, Text: "");
-        foreach (int id in inst.cannons.GetValueOrDefault(cannonId)?.speciality.SelectMany(ids => ids) ?? [])
+        foreach (var id in inst.cannons.GetValueOrDefault(cannonId)?.speciality.SelectMany(ids => ids) ?? [])
         {
-            string text = "";
-            int level = GetCannonSpecialityUnlockedDesc(id, curLevel, ref text);
+            var text = "";
+            var level = GetCannonSpecialityUnlockedDesc(id, curLevel, ref text);
             if (level > best.Level)
                 best = (level, text);
         }
@@ -81,10 +81,10 @@ public sealed partial class Config
 
     static Cannon? FindCannon(Dictionary<int, Cannon> cannons, int id)
     {
-        if (cannons.TryGetValue(id, out Cannon? byId))
+        if (cannons.TryGetValue(id, out var byId))
             return byId;
 
-        foreach (Cannon cannon in cannons.Values)
+        foreach (var cannon in cannons.Values)
         {
             if (cannon.item_id == id)
                 return cannon;
@@ -94,8 +94,9 @@ public sealed partial class Config
     }
 
     static string LevelLine(CannonSpecialityLevel entry, int index, int curLevel) =>
-        $"{Digits(index + 1)}{Str("string_ji:")}{Digits(entry.percent)}% " +
-        $"[{Digits(entry.level)}{Str("string_xingkejiesuo")}] {(curLevel >= entry.level ? Str("string_yijiesuo") : "")}";
+        $"{Digits(index + 1)}{Str("string_ji:")}{Digits(entry.percent)}% "
+        + $"[{Digits(entry.level)}{Str("string_xingkejiesuo")}] "
+        + (curLevel >= entry.level ? Str("string_yijiesuo") : "");
 
     static string Colored(string color, string text) => $"<color={color}>{text}</color>";
 }

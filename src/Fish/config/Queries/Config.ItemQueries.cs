@@ -24,7 +24,8 @@ public sealed partial class Config
     };
 
     [ScriptCallable]
-    public static ItemTable? GetItemTable(int itemId) => FindOrWarn(inst.itemsTables, itemId, "Not found item id : {0}");
+    public static ItemTable? GetItemTable(int itemId) =>
+        FindOrWarn(inst.itemsTables, itemId, "Not found item id : {0}");
 
     [ScriptCallable]
     public static ItemBoxTable? GetItemBoxTable(int itemId) =>
@@ -67,12 +68,12 @@ public sealed partial class Config
     [ScriptCallable]
     public static string? GetFragmentItemName(string name) =>
         name.StartsWith(ItemPrefix, StringComparison.Ordinal)
-        && inst.fragmentMap.TryGetValue(TableRow.ParseInt(name[ItemPrefix.Length..]), out int whole)
+        && inst.fragmentMap.TryGetValue(TableRow.ParseInt(name[ItemPrefix.Length..]), out var whole)
             ? ItemPrefix + Digits(whole)
             : null;
 
     public static int FragmentId2ArtifaceId(int fragmentId) =>
-        inst.fragmentMap.TryGetValue(fragmentId + ServerIdOffset, out int whole) ? whole - ServerIdOffset : fragmentId;
+        inst.fragmentMap.TryGetValue(fragmentId + ServerIdOffset, out var whole) ? whole - ServerIdOffset : fragmentId;
 
     [ScriptCallable]
     public static int FragmentID2ItemID(int fragmentID) =>
@@ -113,19 +114,19 @@ public sealed partial class Config
     // After "item:" the leading 1 is cut off rather than subtracted, which differs for ids of six digits.
     static int? NumberedItem(string name) =>
         name.StartsWith(ItemPrefix + "1", StringComparison.Ordinal) ? TableRow.ParseInt(name[(ItemPrefix.Length + 1)..])
-        : int.TryParse(name, CultureInfo.InvariantCulture, out int serverId) ? serverId - ServerIdOffset
+        : int.TryParse(name, CultureInfo.InvariantCulture, out var serverId) ? serverId - ServerIdOffset
         : null;
 
     static T? FindOrWarn<T>(Dictionary<int, T> table, int id, string warning) where T : class
     {
-        if (!table.TryGetValue(id, out T? row))
+        if (!table.TryGetValue(id, out var row))
             GameLogger.LogWarningFormat(warning, id);
         return row;
     }
 
     static int MapOrReport(Dictionary<int, int> map, int id, string error)
     {
-        if (!map.TryGetValue(id, out int mapped))
+        if (!map.TryGetValue(id, out var mapped))
             GameLogger.LogErrorFormat(error, id);
         return mapped;
     }

@@ -42,7 +42,7 @@ public sealed partial class Config
         ? value
         : throw new ContentException(PublicTable, $"\"{key}\" is missing");
 
-    static Dictionary<int, int> Rewards(string key) => inst.publicConfigers.TryGetValue(key, out JToken? rewards)
+    static Dictionary<int, int> Rewards(string key) => inst.publicConfigers.TryGetValue(key, out var rewards)
         ? ((JObject)rewards).Properties().ToDictionary(
             reward => TableRow.ParseInt(reward.Name), reward => TableRow.ParseInt(reward.Value.ToString()))
         : [];
@@ -50,7 +50,7 @@ public sealed partial class Config
     void LoadPublicConfigs()
     {
         jObjPublicConfig = LoadJsonFile(PublicTable);
-        foreach (JProperty property in jObjPublicConfig.Properties())
+        foreach (var property in jObjPublicConfig.Properties())
             publicConfigers.Add(property.Name, property.Value);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class Config
     [ScriptCallable]
     [return: NotNullIfNotNull(nameof(key))]
     public static string? Str(string? key) =>
-        key is not null && inst.strs.TryGetValue(key, out string? text) ? WithLineBreaks(text) : key;
+        key is not null && inst.strs.TryGetValue(key, out var text) ? WithLineBreaks(text) : key;
 
     [ScriptCallable]
     public static string StrFormat(string key, params object?[] args) =>
@@ -19,11 +19,11 @@ public sealed partial class Config
 
     void LoadLanguage()
     {
-        TextTable table = Open("ct_language_key");
+        var table = Open("ct_language_key");
         if (table.Columns is not [_, string textColumn, ..])
             throw new ContentException(table.Name, "the table needs a column of keys and a column of texts");
 
-        foreach (TableRow row in table.Rows)
+        foreach (var row in table.Rows)
             strs.Add(row.Key, row.Text(textColumn));
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class Config(Func<string, string?> readText)
     public static void Init()
     {
         inst = new Config();
-        foreach (Action step in inst.LoadSteps)
+        foreach (var step in inst.LoadSteps)
             step();
     }
 
@@ -78,12 +78,13 @@ public sealed partial class Config(Func<string, string?> readText)
 
     TextTable Open(string tableName) => new(tableName, readText(tableName));
 
-    void Read<T>(string tableName, Dictionary<int, T> into, Func<int, TableRow, T> read, Action<T, TableRow>? added = null)
+    void Read<T>(
+        string tableName, Dictionary<int, T> into, Func<int, TableRow, T> read, Action<T, TableRow>? added = null)
     {
-        foreach (TableRow row in Open(tableName).Rows)
+        foreach (var row in Open(tableName).Rows)
         {
-            int id = row.IntKey();
-            T value = read(id, row);
+            var id = row.IntKey();
+            var value = read(id, row);
             if (!into.TryAdd(id, value))
                 throw row.KeyMistake("is the same number as the key of an earlier row");
             added?.Invoke(value, row);
@@ -92,7 +93,7 @@ public sealed partial class Config(Func<string, string?> readText)
 
     void Read<T>(string tableName, Dictionary<string, T> into, Func<string, TableRow, T> read)
     {
-        foreach (TableRow row in Open(tableName).Rows)
+        foreach (var row in Open(tableName).Rows)
             into.Add(row.Key, read(row.Key, row));
     }
 }

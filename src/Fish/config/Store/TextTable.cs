@@ -6,17 +6,17 @@ sealed class TextTable
     public TextTable(string name, string? text)
     {
         Name = name;
-        string[] lines = Lines(name, text);
+        var lines = Lines(name, text);
         Columns = lines[0].Split('\t');
-        foreach (string line in lines.AsSpan(1))
+        foreach (var line in lines.AsSpan(1))
         {
             // Silently: blank lines and the notes that authors leave in a table go this way.
-            string[] cells = line.Split('\t');
+            var cells = line.Split('\t');
             if (cells.Length != Columns.Length)
                 continue;
 
             var row = new Dictionary<string, string>(cells.Length);
-            for (int i = 0; i < cells.Length; i++)
+            for (var i = 0; i < cells.Length; i++)
                 row[Columns[i]] = cells[i];
             Cells[cells[0]] = row;
         }
@@ -26,12 +26,13 @@ sealed class TextTable
 
     public string[] Columns { get; }
 
-    /// <summary>By row key, then by column. A repeated key has the later line's cells at the earlier line's place.</summary>
+    /// <summary>By row key, then by column. A repeated key has the later cells at the earlier place.</summary>
     public Dictionary<string, Dictionary<string, string>> Cells { get; } = [];
 
     public IEnumerable<TableRow> Rows => Cells.Select(row => new TableRow(this, row.Key, row.Value));
 
-    public static string[] Lines(string name, string? text) => (text ?? throw Missing(name)).Replace("\r", "").Split('\n');
+    public static string[] Lines(string name, string? text) =>
+        (text ?? throw Missing(name)).Replace("\r", "").Split('\n');
 
     public static ContentException Missing(string name) => new(name, "there is no such table");
 }

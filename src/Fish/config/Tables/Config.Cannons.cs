@@ -72,13 +72,15 @@ public sealed partial class Config
     static List<Cannon.Item[]> ParseMaterials(string cell) =>
         [.. cell.Split(';').Select(ParseMaterialGroup).Where(group => group.Length > 0)];
 
-    static Cannon.Item[] ParseMaterialGroup(string group) =>
+    static Cannon.Item[] ParseMaterialGroup(string cell) =>
     [
-        .. group.Split(',').Select(piece => piece.Split(':')).Where(pair => pair.Length == 2)
-            .Select(pair => new Cannon.Item { itemId = TableRow.ParseInt(pair[0]), count = TableRow.ParseInt(pair[1]) }),
+        .. from piece in cell.Split(',')
+           let pair = piece.Split(':')
+           where pair.Length == 2
+           select new Cannon.Item { itemId = TableRow.ParseInt(pair[0]), count = TableRow.ParseInt(pair[1]) },
     ];
 
-    /// <summary>A cannon. The scripts keep the player's progress in <see cref="unlocked"/> and <see cref="curLevel"/>.</summary>
+    /// <summary>A cannon. The scripts set <see cref="unlocked"/> and <see cref="curLevel"/>.</summary>
     public sealed class Cannon
     {
         [ScriptCallable] public int cannonId;

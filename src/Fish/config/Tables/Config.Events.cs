@@ -29,7 +29,7 @@ public sealed partial class Config
         icon_scale = row.Real("icon_scale"),
     });
 
-    void LoadMerryChristmasRanking() => Read("ct_egg_ranking", DictMerryChristmasRanking, (id, row) => new MerryChristmasRanking
+    void LoadMerryChristmasRanking() => Read("ct_egg_ranking", DictMerryChristmasRanking, (id, row) => new()
     {
         rank = id,
         reward_type_1 = row.Int("reward_type_1"),
@@ -37,7 +37,7 @@ public sealed partial class Config
         reward_number_1 = row.Long("reward_number_1"),
     });
 
-    void LoadMerryChristmasTips() => Read("ct_chrismas_tips", DictMerryChristmasTips, (id, row) => new MerryChristmasTips
+    void LoadMerryChristmasTips() => Read("ct_chrismas_tips", DictMerryChristmasTips, (id, row) => new()
     {
         position_id = id,
         title = row.Text("title"),

@@ -15,7 +15,7 @@ public sealed partial class Config
 
     void LoadWeaponUnlock() => ReLoadWeaponUnlock("default");
 
-    /// <param name="type">Anything but "default" or the empty text takes the second price column, if there is one.</param>
+    /// <param name="type">Anything but "default" or "" takes the second price column, if there is one.</param>
     [ScriptCallable]
     public void ReLoadWeaponUnlock(string? type)
     {

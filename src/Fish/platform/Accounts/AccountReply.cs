@@ -21,7 +21,10 @@ sealed record AccountReply(string Text, JObject Body, JObject Result, int Code)
 
     public static string TextOf(JToken? value) => (value as JValue)?.ToString(CultureInfo.InvariantCulture) ?? "";
 
+    public static long? LongOf(JToken? value) =>
+        long.TryParse(TextOf(value), CultureInfo.InvariantCulture, out var number) ? number : null;
+
     public static int? IntOf(JToken? value) => value is JValue { Value: bool flag } ? (flag ? 1 : 0)
-        : int.TryParse(TextOf(value), CultureInfo.InvariantCulture, out int number) ? number
+        : int.TryParse(TextOf(value), CultureInfo.InvariantCulture, out var number) ? number
         : null;
 }

@@ -6,6 +6,7 @@ namespace Fish;
 public sealed class RoleData
 {
     const int UsualPopAfterDays = 3;
+    const long LastUnixSecond = 253_402_300_799;
 
     [ScriptCallable] public static long userId;
     [ScriptCallable] public static int userType;
@@ -41,9 +42,10 @@ public sealed class RoleData
     {
         roleList.Clear();
         if (AccountReply.Read(0, response) is { Code: 0 } reply && reply.Result["data"] is JArray roles)
-            roleList.AddRange(roles.OfType<JObject>().Select(ReadRole).OrderBy(role => role.userId));
+            roleList.AddRange(roles.Select(ReadRole).OfType<RoleInfo>().OrderBy(role => role.userId));
 
-        DateTime earliest = roleList.Select(role => DateTime.UnixEpoch.AddSeconds(role.regist_time)).Append(createTime)
+        var earliest = roleList.Where(role => role.regist_time is > 0 and <= LastUnixSecond)
+            .Select(role => DateTime.UnixEpoch.AddSeconds(role.regist_time)).Append(createTime)
             .Min(time => time.Kind == DateTimeKind.Utc ? TimeZoneInfo.ConvertTimeFromUtc(time, Time.Zone) : time);
         if (popChoiceRole && (Time.LocalNow.DateTime - earliest).Days > popAfterDays)
             popChoiceRoleOnce = true;
@@ -66,14 +68,17 @@ public sealed class RoleData
         popChoiceRoleOnce = createRoleOpen = createRoleEnable = false;
     }
 
-    static RoleInfo ReadRole(JObject role) => new()
-    {
-        userId = (long)role["user_id"]!,
-        name = AccountReply.TextOf(role["name"]),
-        purl = AccountReply.TextOf(role["purl"]),
-        token = AccountReply.TextOf(role["token"]),
-        regist_time = (long)role["regist_time"]!,
-    };
+    // An entry without an id is no role, and must not cost the player the others.
+    static RoleInfo? ReadRole(JToken role) => role is JObject && AccountReply.LongOf(role["user_id"]) is { } id
+        ? new RoleInfo
+        {
+            userId = id,
+            name = AccountReply.TextOf(role["name"]),
+            purl = AccountReply.TextOf(role["purl"]),
+            token = AccountReply.TextOf(role["token"]),
+            regist_time = AccountReply.LongOf(role["regist_time"]) ?? 0,
+        }
+        : null;
 
     public sealed class RoleInfo
     {
@@ -85,7 +90,7 @@ public sealed class RoleData
 
         [ScriptCallable] public string token = "";
 
-        /// <summary>In Unix seconds.</summary>
+        /// <summary>In Unix seconds; 0 when the server did not say.</summary>
         public long regist_time;
     }
 }

@@ -7,13 +7,13 @@ public static class SDK
 {
     const int TimeoutSeconds = 5;
 
-    /// <summary>Asks where the game server is. The callback gets the code and text of <see cref="Utils.HttpGet2"/>.</summary>
+    /// <summary>Asks where the game server is. The callback is that of <see cref="Utils.HttpGet2"/>.</summary>
     [ScriptCallable]
     public static void GetConn(Action<int, string> cb)
     {
         // A login has succeeded, so a soft restart is over.
         GameReload._reloading = false;
-        string query = Utils.GetUrlParams(new(StringComparer.Ordinal)
+        var query = Utils.GetUrlParams(new(StringComparer.Ordinal)
         {
             ["clientId"] = Global.clientId,
             ["token"] = Global.token,

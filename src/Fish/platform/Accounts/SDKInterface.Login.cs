@@ -36,7 +36,8 @@ public partial class SDKInterface
     Flow GuestAccountCheck()
     {
         hasDeviceAccount = false;
-        var query = QueryOf(Keys.All, ("appId", "9999"), ("clientId", "IOS_3.503_kovel.appStore.0-hall7.appStore.zemira"));
+        var query = QueryOf(
+            Keys.All, ("appId", "9999"), ("clientId", "IOS_3.503_kovel.appStore.0-hall7.appStore.zemira"));
         return new(GuestPath, query, CheckGuestAccount, Found) { Refused = _ => { }, Unreachable = _ => { } };
 
         void Found(AccountReply reply)
@@ -53,7 +54,7 @@ public partial class SDKInterface
         ContinueWithToken)
     {
         LoginType = AccountType,
-        HasLivenessErrors = true,
+        LivenessError = RaiseLivenessError,
         NoResult = _ => { },
     };
 
@@ -97,7 +98,8 @@ public partial class SDKInterface
 
     Flow MobileBindingByEvent(string mobile, string vcode, string userId) => new(
         "open/v6/user/ios/dobbsnid?",
-        QueryOf(Keys.Short, ("snsId", "mobile:" + mobile), ("passwd", Global.userPwd), ("vcode", vcode), ("userId", userId)),
+        QueryOf(Keys.Short, ("snsId", "mobile:" + mobile), ("passwd", Global.userPwd), ("vcode", vcode),
+            ("userId", userId)),
         proof => binbSnid(mobile, vcode, userId, proof),
         _ => EventCenter.Trigger(SdkEvents.MSG_BIND_SNS_INFO_SUCCESS));
 
@@ -116,7 +118,7 @@ public partial class SDKInterface
         reply => EventCenter.Trigger(SdkEvents.MSG_LOGIN_SUCCESS, [reply.Result]))
     {
         LoginType = AccountType,
-        HasLivenessErrors = true,
+        LivenessError = code => LogLivenessError("token", code),
         Unreachable = FailLogin,
         Refused = reply =>
         {
@@ -134,7 +136,7 @@ public partial class SDKInterface
         ContinueWithToken)
     {
         LoginType = "weixin",
-        HasLivenessErrors = true,
+        LivenessError = code => LogLivenessError("weixin", code),
         Unreachable = FailLogin,
         Refused = reply => FailLogin(reply.Text),
     };

@@ -43,10 +43,14 @@ public partial class SDKInterface
     {
         var query = new Query(StringComparer.Ordinal) { ["clientId"] = Global.clientId };
         if (common.HasFlag(Keys.App))
-            (query["appId"], query["BIParams"], query["sdk_yidun_device_id"]) = (appId, GetBIParams(), GetFingerPointId());
+        {
+            query["appId"] = appId;
+            (query["BIParams"], query["sdk_yidun_device_id"]) = (GetBIParams(), GetFingerPointId());
+        }
+
         if (common.HasFlag(Keys.Device))
         {
-            DeviceInfo device = deviceInfo ?? new DeviceInfo();
+            var device = deviceInfo ?? new DeviceInfo();
             query["uuid"] = query["uuid_v4"] = device.uuid;
             (query["idfa"], query["phoneType"], query["mac"]) = (device.idfa, device.phoneType, device.mac);
         }
@@ -97,8 +101,8 @@ public partial class SDKInterface
                 ShowYidunCaptcha(reply["ydc"],
                     (id, validate) => flow.Again(new YidunCaptchaCodeInfo(reply["yidunCaptchaTrackId"], id, validate)));
                 break;
-            case var code when flow.HasLivenessErrors && IsLivenessError(code):
-                RaiseLivenessError(flow.Path, code);
+            case var code when flow.LivenessError is not null && IsLivenessError(code):
+                flow.LivenessError(code);
                 break;
             default:
                 (flow.Refused ?? (refusal => ShowError(refusal.Info)))(reply);
@@ -113,13 +117,13 @@ public partial class SDKInterface
         /// <summary>Stored as the last login's type before sending.</summary>
         public string? LoginType { get; init; }
 
-        /// <summary>Whether the liveness error codes end the login as if the native side had reported them.</summary>
-        public bool HasLivenessErrors { get; init; }
+        /// <summary>For the liveness error codes. Without it, they are refusals like any other.</summary>
+        public Action<int>? LivenessError { get; init; }
 
         /// <summary>For any other code. Without it, the server's text is shown.</summary>
         public Action<AccountReply>? Refused { get; init; }
 
-        /// <summary>For a network failure or a body that is not JSON. Without it, the player is asked to try again.</summary>
+        /// <summary>For a network failure or a body that is not JSON. Without it, "try again" is shown.</summary>
         public Action<string>? Unreachable { get; init; }
 
         /// <summary>For JSON without a result. Without it, that is a network failure too.</summary>

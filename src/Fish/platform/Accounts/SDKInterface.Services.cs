@@ -11,12 +11,13 @@ public partial class SDKInterface
 
     static (string, string) User => ("userId", Digits(RoleData.userId));
 
-    /// <param name="action">Gets 0 when the game's web server answers, -1 on a network error, -2 on an error status.</param>
+    /// <param name="action">Gets 0 when the game's web server answers, -2 on an error status, else -1.</param>
     [ScriptCallable]
     public void checkNetwork(Action<int>? action)
     {
         var query = QueryOf(default, User, ("time", Digits(Utils.GetTimeStamp())), ("token", Global.token));
-        SDK.AskGameServer("gorlux/sales/getUserInfo?" + Utils.GetUrlParamsWithCode(query), (code, _) => action?.Invoke(code));
+        SDK.AskGameServer(
+            "gorlux/sales/getUserInfo?" + Utils.GetUrlParamsWithCode(query), (code, _) => action?.Invoke(code));
     }
 
     static string SignPageQuery() => Utils.GetUrlParamsWithNicai("sign", new(StringComparer.Ordinal)
@@ -36,7 +37,7 @@ public partial class SDKInterface
 
     static void handleCharge(int code, string response)
     {
-        AccountReply? reply = AccountReply.Read(code, response);
+        var reply = AccountReply.Read(code, response);
         if (reply is { Code: 0 })
             EventCenter.Trigger(SdkEvents.MSG_CHARGE_SUCCESS, [reply.Body]);
         else
@@ -56,7 +57,7 @@ public partial class SDKInterface
 
     void handleOrder(int code, string response)
     {
-        AccountReply? reply = AccountReply.Read(code, response);
+        var reply = AccountReply.Read(code, response);
         if (reply is { Code: 0 })
             ShowTip("购买" + AccountReply.TextOf(reply.Result.SelectToken("chargeInfo.chargeData.orderIosCode")));
         else
@@ -87,8 +88,9 @@ public partial class SDKInterface
         }
 
         Certificate.certificationNew = AccountReply.IntOf(result["certificationNew"]) is not (null or 0);
+        var bxb = AccountReply.IntOf(result["bxb"]) ?? 0;
         if (reply.Code == 0)
-            EventCenter.Trigger(SdkEvents.CHECK_USERIDENTIFY_SUCCESS, result["result"], AccountReply.IntOf(result["bxb"]) ?? 0);
+            EventCenter.Trigger(SdkEvents.CHECK_USERIDENTIFY_SUCCESS, result["result"], bxb);
     }
 
     void SubmitCertification(string name, string idcard)
@@ -97,7 +99,7 @@ public partial class SDKInterface
             default, User, ("name", name), ("idcard", idcard), ("token", Global.token), ("jwttoken", Global.jwttoken));
 
         // The one request that the server takes without a code.
-        string url = Global.sdkUrl + "gorlux/user/doCertification?" + Utils.GetUrlParamsWithoutNicai(query);
+        var url = Global.sdkUrl + "gorlux/user/doCertification?" + Utils.GetUrlParamsWithoutNicai(query);
         Utils.HttpGet(url, TimeoutSeconds, OnCertificationSubmitted);
     }
 

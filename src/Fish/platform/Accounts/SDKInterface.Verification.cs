@@ -23,14 +23,22 @@ public partial class SDKInterface
         void UpdateParamDict(SortedDictionary<string, string> paramDict);
     }
 
-    static void RaiseLivenessError(string path, int code)
+    // The code alone: the reply may carry a token.
+    static void LogLivenessError(string login, int code)
     {
-        GameLogger.InfoFormat("The reply to {0} arrived with the code {1}.", path.TrimEnd('?'), code);
+        GameLogger.InfoFormat("The reply to the {0} login arrived with the code {1}.", login, code);
+        RaiseLivenessError(code);
+    }
+
+    /// <summary>Ends the login as if the native side had reported the error.</summary>
+    static void RaiseLivenessError(int code)
+    {
         const string Name = SdkEvents.YIDUN_GET_LIVE_DETECT_INFO_ERR;
         EventCenter.Trigger(Name, [new JObject { ["cmd"] = Name, ["code"] = code, [FaceTrackId] = "" }]);
     }
 
-    static int? MessageCode(object[] args) => args is [JObject message, ..] ? AccountReply.IntOf(message["code"]) : null;
+    static int? MessageCode(object[] args) =>
+        args is [JObject message, ..] ? AccountReply.IntOf(message["code"]) : null;
 
     static void OnCaptchaFailed(object[] args) => EventCenter.Trigger("EVT_YIDUN_CAPTCHA_FAILED");
 
@@ -46,7 +54,7 @@ public partial class SDKInterface
         if (MessageCode(args) is not { } code)
             return;
 
-        string info = code == LivenessTimedOut ? "验证超时" : "验证失败";
+        var info = code == LivenessTimedOut ? "验证超时" : "验证失败";
         if (code == LivenessCancelled)
             EventCenter.Trigger(SdkEvents.MSG_LOGIN_FAILED);
         else

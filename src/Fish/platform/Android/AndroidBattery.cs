@@ -18,7 +18,9 @@ public static class AndroidBattery
     public static int TotalCapacity => First.TotalCapacity;
 
     /// <summary>The current that flows now, in mA.</summary>
-    public static float Electricity => ToMA(First.BatterymanagerJavaObj.Call<int>("getIntProperty", PARAM_BATTERY));
+    public static float Electricity => ToMA(BatterymanagerJavaObj.Call<int>("getIntProperty", PARAM_BATTERY));
+
+    static NativeObject BatterymanagerJavaObj => First.Manager;
 
     static Reading First => first ??= Read();
 
@@ -28,17 +30,17 @@ public static class AndroidBattery
     static Reading Read()
     {
         var bridge = World.Current.Devices.Get<INativeBridge>();
-        NativeObject manager = bridge.CurrentActivity.Call<NativeObject>("getSystemService", "batterymanager")
+        var manager = bridge.CurrentActivity.Call<NativeObject>("getSystemService", "batterymanager")
             ?? throw new InvalidOperationException("The device has no battery service.");
-        float charge = ToMA(manager.Call<int>("getIntProperty", ChargeCounter));
-        int percent = manager.Call<int>("getIntProperty", PercentFull);
+        var charge = ToMA(manager.Call<int>("getIntProperty", ChargeCounter));
+        var percent = manager.Call<int>("getIntProperty", PercentFull);
 
         // Without a receiver nothing is registered, and the last notice comes back.
-        NativeObject filter = bridge.Create("android.content.IntentFilter", "android.intent.action.BATTERY_CHANGED");
+        var filter = bridge.Create("android.content.IntentFilter", "android.intent.action.BATTERY_CHANGED");
         var notice = bridge.CurrentActivity.Call<NativeObject>("registerReceiver", null, filter);
-        int millivolts = notice?.Call<int>("getIntExtra", "voltage", 0) ?? 0;
+        var millivolts = notice?.Call<int>("getIntExtra", "voltage", 0) ?? 0;
         return new Reading(manager, millivolts / 1000f, percent > 0 ? (int)(charge * 100.0 / percent) : 0);
     }
 
-    sealed record Reading(NativeObject BatterymanagerJavaObj, float Voltage, int TotalCapacity);
+    sealed record Reading(NativeObject Manager, float Voltage, int TotalCapacity);
 }

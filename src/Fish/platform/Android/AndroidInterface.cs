@@ -4,10 +4,13 @@ using Newtonsoft.Json.Linq;
 
 namespace Fish;
 
-/// <summary>The facade that hands operations to the native SDK. On the desktop, the client answers in its place.</summary>
+/// <summary>The facade that hands operations to the native SDK, for which the desktop client stands in.</summary>
 public sealed partial class AndroidInterface : SDKInterface
 {
     const string SurveyAction = "ACTION_THIRD_SURVEY";
+
+    /// <summary>Never set. The facade in use is <see cref="Framework4Vemra.sdkInterface"/>.</summary>
+    public static AndroidInterface? instance;
 
     readonly NativeObject frameworkHelper;
     readonly NativeObject sdkManager;
@@ -46,7 +49,7 @@ public sealed partial class AndroidInterface : SDKInterface
         Log.Warning("ExitGame " + sdkName);
         GameDestroy.DestroySingletonFramework();
         GameDestroy.DestroyAll();
-        foreach (SceneObject root in Scenes.GetRoots())
+        foreach (var root in Scenes.GetRoots())
             root.Destroy();
         SendCommand("ask_sdk_exit_ornot", ("sdk", sdkName));
     }
@@ -72,8 +75,12 @@ public sealed partial class AndroidInterface : SDKInterface
     {
         base.Listen();
         EventCenter.Listen(SdkEvents.MSG_THIRD_EXTEND_SUCCESS, OnThirdExtendSucceeded);
+        EventCenter.Listen(SdkEvents.MSG_THIRD_EXTEND_FAILED, LeaveToScripts);
+        EventCenter.Listen(SdkEvents.MSG_SHANYAN_PREGET_COMPLETE, LeaveToScripts);
         EventCenter.Listen(SdkEvents.NATIVE_SCREEN_SIZE_CHANGED, OnScreenSizeChanged);
     }
+
+    static void LeaveToScripts(object[] args) { }
 
     void OnThirdExtendSucceeded(object[] args)
     {
@@ -83,7 +90,7 @@ public sealed partial class AndroidInterface : SDKInterface
 
     void OnScreenSizeChanged(object[] args)
     {
-        Vector2 size = GetDisplayMetrics();
+        var size = GetDisplayMetrics();
         GameLogger.InfoFormat("Fix screen resolution by android : width={0} height={1}", (int)size.X, (int)size.Y);
     }
 }

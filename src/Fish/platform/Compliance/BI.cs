@@ -1,10 +1,11 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Fish;
 
-/// <summary>Posts one analytics record per event. Before the player's consent nothing is sent, or kept for later.</summary>
+/// <summary>Posts one analytics record per event. Before consent nothing is sent, or kept for later.</summary>
 public sealed class BI
 {
     const int TimeoutSeconds = 10;
@@ -25,19 +26,26 @@ public sealed class BI
     /// <summary>Replaces the endpoint that the settings give.</summary>
     public void InitULR(string url) => sendUrl = url;
 
-    public string GetNetType() => Platform.Network switch { NetworkKind.LocalArea => "1", NetworkKind.Carrier => "4", _ => "0" };
+    public string GetNetType() => Platform.Network switch
+    {
+        NetworkKind.LocalArea => "1",
+        NetworkKind.Carrier => "4",
+        _ => "0",
+    };
 
     [ScriptCallable]
     public void ReportBi(int eventId, params object?[]? args) => ReportBi(Digits(eventId), args);
 
-    /// <param name="args">Keys and values in turn; none count if one is left over. A repeated key takes the later value.</param>
+    /// <param name="args">
+    /// Keys and values in turn; none count if one is left over. A repeated key takes the later value.
+    /// </param>
     [ScriptCallable]
     public void ReportBi(string eventName, params object?[]? args)
     {
         if (!RoleData.privacyChecked)
             return;
 
-        bool isAttribution = eventName == Digits(BIEvents.AF_REPORT);
+        var isAttribution = eventName == Digits(BIEvents.AF_REPORT);
         var record = new JObject
         {
             ["project_id"] = Global.sdkGameID,
@@ -50,7 +58,7 @@ public sealed class BI
             ["lib"] = new JObject(),
             ["properties"] = Properties(isAttribution, args is not null && args.Length % 2 == 0 ? args : []),
         };
-        string url = sendUrl ?? Settings.Current.AnalyticsOrigin + "/api/bilog5/ga";
+        var url = sendUrl ?? Settings.Current.AnalyticsOrigin + "/api/bilog5/ga";
         Utils.HttpPost(url, record.ToString(Formatting.None), TimeoutSeconds, SendCallback);
     }
 
@@ -72,8 +80,7 @@ public sealed class BI
     {
         null => JValue.CreateNull(),
         JToken token => token,
-        _ => JToken.FromObject(
-            value, new JsonSerializer { ContractResolver = new Newtonsoft.Json.Serialization.DefaultContractResolver() }),
+        _ => JToken.FromObject(value, new JsonSerializer { ContractResolver = new DefaultContractResolver() }),
     };
 
     JObject Properties(bool isAttribution, object?[] pairs)
@@ -95,7 +102,7 @@ public sealed class BI
         };
         if (isAttribution)
             properties["proj_af_device_id"] = Facade.GetAppsFlyerDevId((int)RoleData.userId);
-        for (int i = 0; i < pairs.Length; i += 2)
+        for (var i = 0; i < pairs.Length; i += 2)
             properties[$"{pairs[i]}"] = ToJson(pairs[i + 1]);
         return properties;
     }

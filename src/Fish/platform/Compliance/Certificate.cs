@@ -1,6 +1,6 @@
 namespace Fish;
 
-/// <summary>The player's real-name certification and the protection of minors, as the account server reports them.</summary>
+/// <summary>The player's real-name certification and age, as the account server reports them.</summary>
 public sealed class Certificate
 {
     const int Incomplete = 4;

@@ -28,10 +28,11 @@ public sealed class PrivacyView : Component
     protected override void OnWake()
     {
         var holder = SceneObject.GetComponent<Serialize.SceneObjects>()!;
-        SceneObject?[] parts = holder.value;
-        (privacyTips, privacyView, privacyContentNew, privacyContextUpdate) = (parts[0]!, parts[1]!, parts[7]!, parts[8]!);
+        var parts = holder.value;
+        (privacyTips, privacyView) = (parts[0]!, parts[1]!);
         (userProtocolTitle, userPrivacyTitle, childPrivacyTitle) = (parts[2], parts[3], parts[4]);
         (webView, gameLauncher) = (parts[5], parts[6]);
+        (privacyContentNew, privacyContextUpdate) = (parts[7]!, parts[8]!);
         holder.Destroy();
 
         Bind("content_normal/agrementbtn", ShowUserProtocolView);
@@ -44,8 +45,8 @@ public sealed class PrivacyView : Component
 
     static void OpenPage(string page)
     {
-        SDKInterface facade = Framework4Vemra.Instance.sdkInterface;
-        string now = Time.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var facade = Framework4Vemra.Instance.sdkInterface;
+        var now = Time.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         facade.openUrl($"{page}?t={now}&{facade.GetDeleteAccountParams()}");
     }
 

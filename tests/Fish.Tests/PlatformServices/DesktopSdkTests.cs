@@ -1,0 +1,114 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+
+namespace Fish.Tests.PlatformServices;
+
+public sealed class DesktopSdkTests : AccountWorld
+{
+    static readonly Dictionary<string, Action> Impossible = new()
+    {
+        ["buy_cancel_ret"] = () => Sdk.payDiamond("1", "1", "", "6", "", "order", 0, 7),
+        ["weixin_share_failed_ret"] = () => Sdk.shareUrl(0, "", "", null),
+        ["yidun_captcha_failed"] = () => Sdk.ShowYidunCaptcha((_, _) => { }),
+        ["yidun_live_detect_failed"] = () => Sdk.ShowYidunLiveDetect(),
+        ["login_failed_ret"] = () => Sdk.ShowYidunFaceDetect("", "", (_, _) => { }),
+        ["shanyan_show_failed"] = () => Sdk.loginByType("shanyan"),
+    };
+
+    public DesktopSdkTests() => World.Devices.Set<INativeBridge>(new Client.DesktopSdk());
+
+    public static TheoryData<string> Failures => [.. Impossible.Keys];
+
+    [Fact]
+    public void A_guest_is_logged_in_with_the_token_that_the_server_issued()
+    {
+        var logins = Hear("login_success_ret");
+        Answer(new { code = 0, token = "guest" });
+
+        Exchange(() => Sdk.loginByType("kvGuest"), new { code = 0, userId = 7 });
+        Step();
+
+        Assert.Equal(("guest", 7), (Server.Requests[1]["token"], (int)((JObject)logins[0][0])["userId"]!));
+    }
+
+    [Theory]
+    [InlineData("""{"result":{"code":3,"info":"expired"}}""", "expired")]
+    [InlineData("""{"result":7}""", "网络连接失败，请稍后重试")]
+    public void A_failed_login_says_why(string reply, string info)
+    {
+        var failures = Hear("login_failed_ret");
+
+        Exchange(() => Sdk.loginByToken("old"), new Reply(reply));
+        Step();
+
+        Assert.Equal(info, (string?)((JObject)Assert.Single(failures)[0]).SelectToken("result.info"));
+    }
+
+    [Theory, MemberData(nameof(Failures))]
+    public void What_a_desktop_cannot_do_fails_in_the_next_frame(string failure)
+    {
+        var heard = Hear(failure);
+
+        Impossible[failure]();
+        Assert.Empty(heard);
+        Step();
+
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void Only_web_pages_are_opened_and_only_packaged_files_are_read()
+    {
+        Files.Add("note.txt", "a");
+
+        Sdk.openUrl("file:///bin/sh");
+        Sdk.openUrl("https://help.test/");
+
+        Assert.Equal(["https://help.test/"], Machine.OpenedPages);
+        Assert.Equal("a"u8.ToArray(), Sdk.readAssetFile("note.txt"));
+        Assert.Null(Sdk.readAssetFile("other.txt"));
+        Assert.True(Sdk.GetDeviceAvailableSpace() > 0);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 5000)]
+    [InlineData(0, 0)]
+    public void The_battery_is_the_machines(float level, int capacity)
+    {
+        Machine.Battery = new Battery(level, false, 4, 300, 5000);
+
+        Assert.Equal(
+            (capacity, 4, 300), (AndroidBattery.TotalCapacity, AndroidBattery.Voltage, AndroidBattery.Electricity));
+    }
+
+    [Theory]
+    [InlineData("", "zh-TW", "TW")]
+    [InlineData("", "fr-FR", "EN")]
+    [InlineData("CN", "fr-FR", "CN")]
+    public void The_stored_language_comes_before_the_machines(string stored, string locale, string language)
+    {
+        Preferences.SetString("lang", stored);
+        Machine.Locale = locale;
+
+        Assert.Equal((true, language), (Utils.InitLang(), Global.lang));
+    }
+
+    [Fact]
+    public void A_web_view_is_framed_in_display_pixels_from_the_top_left()
+    {
+        Position.Init();
+
+        var frame = Utils.GetWebViewFrame(Vector2.Zero, new Vector2(Position.uiWidth / 4, Position.uiHeight / 2));
+
+        var expected = new Vector4(Screen.Width / 2f, 0, Screen.Width / 4f, Screen.Height / 2f);
+        Assert.Equal(0, Vector4.Distance(expected, new Vector4(frame.X, frame.Y, frame.Width, frame.Height)), 0.01);
+    }
+
+    [Fact]
+    public void A_copied_text_is_on_the_clipboard()
+    {
+        Utils.CopyToClipboard("code");
+
+        Assert.Equal(("code", "code"), (Machine.Clipboard, Sdk.ReadClipboard()));
+    }
+}
