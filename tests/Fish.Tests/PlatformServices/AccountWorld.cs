@@ -34,7 +34,7 @@ public abstract class AccountWorld : TestWorld
     /// <summary>The texts of the open message boxes.</summary>
     protected string[] Boxes => Logged.Warnings;
 
-    protected string? Toast => Logged.Infos.LastOrDefault();
+    protected string? Toast => Logged.Infos.LastOrDefault(line => !System.Text.Ascii.IsValid(line));
 
     public override void Dispose()
     {

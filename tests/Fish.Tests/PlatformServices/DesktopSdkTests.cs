@@ -96,9 +96,9 @@ public sealed class DesktopSdkTests : AccountWorld
     [Fact]
     public void A_web_view_is_framed_in_display_pixels_from_the_top_left()
     {
-        Position.Init();
+        (Position.uiWidth, Position.uiHeight) = (2000, 1000);
 
-        var frame = Utils.GetWebViewFrame(Vector2.Zero, new Vector2(Position.uiWidth / 4, Position.uiHeight / 2));
+        var frame = Utils.GetWebViewFrame(Vector2.Zero, new Vector2(500, 500));
 
         var expected = new Vector4(Screen.Width / 2f, 0, Screen.Width / 4f, Screen.Height / 2f);
         Assert.Equal(0, Vector4.Distance(expected, new Vector4(frame.X, frame.Y, frame.Width, frame.Height)), 0.01);
