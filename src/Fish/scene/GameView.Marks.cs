@@ -34,7 +34,8 @@ public sealed partial class GameView
 
     /// <summary>Marks the fish of those kinds, also those that come later.</summary>
     [ScriptCallable]
-    public void SetMatchMark(List<int> fishResIds) => Choose(showMatchMark, fishResIds).ForEach(fish => fish.SetMatchMark());
+    public void SetMatchMark(List<int> fishResIds) =>
+        Choose(showMatchMark, fishResIds).ForEach(fish => fish.SetMatchMark());
 
     [ScriptCallable]
     public void ClearMatchMark()

@@ -79,7 +79,8 @@ public sealed partial class GameView
 
         var ptView = Position.UI2View(Position.ConvertPtUI(info.ptUI));
         var locked = info.fishId > 0 ? fishes.GetValueOrDefault(info.fishId) : null;
-        bullet.Init(info.seatId, info.bulletId, info.weaponId, info.interval, ptView, look.Folder, look.Net, locked, handle);
+        bullet.Init(
+            info.seatId, info.bulletId, info.weaponId, info.interval, ptView, look.Folder, look.Net, locked, handle);
         bullets[key] = bullet;
         bulletList.Add(bullet);
         return Outcome.Flying;

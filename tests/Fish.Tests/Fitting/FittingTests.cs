@@ -27,6 +27,41 @@ public sealed class FittingTests : TestWorld
         Assert.Single(Logged.Infos, "Fix screen resolution by vemra : width=2272 height=1280");
     }
 
+    [Fact]
+    public void A_new_shape_is_measured_only_after_the_camera_and_the_canvas_have_taken_it()
+    {
+        TestSettings.Apply();
+        _ = Global.inst;
+        Step();
+        Instantiate(MainCamera);
+        OnCanvas("main_canvas", """{ "name": "anything" }""");
+        Step();
+
+        Window.Resize(1024, 768);
+        Step();
+
+        Assert.Equal(852, Position.uiHeight, 0.01f);
+        Assert.Equal(11.36f, Position.viewWidth, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1152, 640, "main_start", 1)]
+    [InlineData(1160, 640, "main_start_iPhoneX", 1)]
+    [InlineData(1024, 768, "main_start_ipad", 852f / 640)]
+    public void The_loading_animation_suits_the_shape_of_the_screen(int width, int height, string clip, float scale)
+    {
+        Window.Resize(width, height);
+        var skeleton = OnCanvas("Canvas", $$"""
+            { "name": "loading", "components": [
+                { "type": "SkeletonGraphic", "clips": { "{{clip}}": { "length": 1 } } },
+                { "type": "UISkeletonAdaptLoading" } ] }
+            """).GetComponent<SkeletonGraphic>()!;
+        Step();
+
+        Assert.True(skeleton.Playing(0)?.Loops);
+        Assert.Equal(scale, skeleton.Transform.LocalScale.Y, 1e-3f);
+    }
+
     [Theory]
     [InlineData(2272, 1280, 88, 44)]
     [InlineData(1366, 770, 0, 0)]
@@ -77,10 +112,12 @@ public sealed class FittingTests : TestWorld
         var rect = OnCanvas("Canvas", """
             { "name": "all", "components": [{ "type": "AutoSetAnchorPosForIphonex", "mCanvas": "/" }] }
             """).UIRect!;
-        Assert.Equal((75, 36, -75), (MathF.Round(rect.OffsetMin.X), MathF.Round(rect.OffsetMin.Y), MathF.Round(rect.OffsetMax.X)));
+        Assert.Equal((75, 36, -75),
+            (MathF.Round(rect.OffsetMin.X), MathF.Round(rect.OffsetMin.Y), MathF.Round(rect.OffsetMax.X)));
     }
 
     SceneObject OnCanvas(string name, string child) => Instantiate($$"""
-        { "name": "{{name}}", "components": [{ "type": "Canvas" }, { "type": "CanvasScaler" }], "children": [{{child}}] }
+        { "name": "{{name}}", "components": [{ "type": "Canvas" }, { "type": "CanvasScaler" }],
+            "children": [{{child}}] }
         """).Transform.GetChild(0).SceneObject;
 }

@@ -110,7 +110,8 @@ public sealed class BulletTests : TableWorld
         }
 
         Assert.Equal((0, 0), (Shots.GetFireLength(1), View.bulletList.Count));
-        Assert.Equal(Enumerable.Range(1, 80), Enumerable.Range(1, 80).Select(_ => Shots.queues[0].idAllocator.Alloc()).Order());
+        Assert.Equal(Enumerable.Range(1, 80),
+            Enumerable.Range(1, 80).Select(_ => Shots.queues[0].idAllocator.Alloc()).Order());
     }
 
     [Fact]

@@ -6,7 +6,8 @@ public sealed class FishTests : TableWorld
     public void A_fish_swims_its_route_by_the_clock_and_reports_each_stage_once()
     {
         List<string> heard = [];
-        foreach (var name in new[] { Events.FISH_NEW, Events.INNER_FISH_IN_SCREEN, Events.INNER_FISH_OUT_SCREEN, Events.FISH_DIE })
+        string[] names = [Events.FISH_NEW, Events.INNER_FISH_IN_SCREEN, Events.INNER_FISH_OUT_SCREEN, Events.FISH_DIE];
+        foreach (var name in names)
             EventCenter.Listen(name, arguments => heard.Add($"{name} {arguments[0]}"));
         Game.fishManager.Cache("unfreeze_a", 5, 0, null, 0);
 
@@ -60,7 +61,8 @@ public sealed class FishTests : TableWorld
     {
         var (small, other, big) = (FishAt(0), FishAt(3), FishAt(0.2f, Big));
 
-        Assert.Equal([0.3f, 0.5f, 0.1f], View.fishList.Select(fish => MathF.Round(fish.fishView!.Transform.Position.Z, 3)));
+        Assert.Equal([0.3f, 0.5f, 0.1f],
+            View.fishList.Select(fish => MathF.Round(fish.fishView!.Transform.Position.Z, 3)));
         Assert.Equal(big.fishId, View.GetFishAtPosition(Vector2.Zero));
         Assert.Equal([big.fishId, small.fishId], View.GetFishAtLine(new Vector2(0, -3), new Vector2(0, 3), 0));
         Assert.Equal([other.fishId], View.GetFishesInRangeEvenly(new Vector2(3.6f, 0), 1, 1));
@@ -90,12 +92,14 @@ public sealed class FishTests : TableWorld
         var (deaths, entries) = (Hear(Events.EVT_FISH_NODE_DESTROY), Hear(Events.INNER_FISH_IN_SCREEN));
         var fish = FishAt(-4);
         var bone = fish.fishView!.animatorBone!;
+        var sprite = bone.GetComponent<SpriteRenderer>()!;
         fish.fishView.SceneObject.AddComponent<ILRBehaviour>();
 
         // It flees past the end of its route, and is told to die twice, once past the scene root.
         fish.Die(DieReason.Run, 0, null, 0, 0);
         fish.Die(DieReason.EXIT, 0, null, 0, 0);
-        (bone.Speed, bone.Transform.LocalScale, bone.GetComponent<SpriteRenderer>()!.Color) = (5, Vector3.Zero, Color.Clear);
+        fish.SetTargetMark();
+        (bone.Speed, bone.Transform.LocalScale, sprite.Color) = (5, Vector3.Zero, Color.Clear);
         StepSeconds(3.1);
         fish.ContinueMove(ServerStart, ServerStart);
         Assert.False(fish.SceneObject.IsActive);
@@ -104,8 +108,9 @@ public sealed class FishTests : TableWorld
         StepSeconds(4);
         AssertNear(Vector2.Zero, fish.GetAnchor());
         Assert.Equal((1, 2, 1), (deaths.Count, entries.Count, View.fishList.Count));
-        Assert.Equal((1, 2, Color.White), (bone.Speed, bone.Transform.LocalScale.X, bone.GetComponent<SpriteRenderer>()!.Color));
+        Assert.Equal((1, 2, Color.White), (bone.Speed, bone.Transform.LocalScale.X, sprite.Color));
         Assert.Null(fish.fishView.GetComponent<ILRBehaviour>());
+        Assert.Null(fish.Transform.Find("target_mark"));
     }
 
     [Fact]
@@ -126,7 +131,8 @@ public sealed class FishTests : TableWorld
         var newcomer = FishAt(2, Big);
         Step();
 
-        Assert.Equal([false, false, true], View.fishList.Select(fish => fish.controller!.anchors[0].GetLockMark() is not null));
+        Assert.Equal([false, false, true],
+            View.fishList.Select(fish => fish.controller!.anchors[0].GetLockMark() is not null));
         var target = small.Transform.Find("target_mark")!;
         AssertNear(small.Transform.Position.AsVector2() + new Vector2(0, 0.5f), target.Position.AsVector2());
         Assert.Equal(Vector3.Zero, target.EulerAngles);
@@ -142,10 +148,12 @@ public sealed class FishTests : TableWorld
     [InlineData(0, 0, 0, 1.2f, false)]
     [InlineData(0, 0, 1.9f, 0.9f, true)]
     [InlineData(0, 90, 0.9f, 1.9f, true)]
-    public void A_box_holds_what_is_inside_it_or_very_near_its_centre(float depth, float turn, float x, float y, bool hit)
+    public void A_box_holds_what_is_inside_it_or_very_near_its_centre(
+        float depth, float turn, float x, float y, bool hit)
     {
         var box = Instantiate($$"""
-            { "rotation": [0, 0, {{turn}}], "components": [{ "type": "FishColliderBox", "cachedTrans": ".", "size": [4, 2, {{depth}}] }] }
+            { "rotation": [0, 0, {{turn}}],
+                "components": [{ "type": "FishColliderBox", "cachedTrans": ".", "size": [4, 2, {{depth}}] }] }
             """).GetComponent<FishCollider>()!;
         Assert.Equal(hit, box.CheckCollision(new Vector3(x, y, 9)));
     }

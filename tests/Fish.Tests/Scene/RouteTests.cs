@@ -20,8 +20,9 @@ public sealed class RouteTests : TableWorld
     [InlineData(0, 0, 1, 0, 5.679f, 0)]
     [InlineData(0, 0, -1, 1, -3.2f, 3.199f)]
     [InlineData(99, 0, 0, -1, 5.679f, -3.199f)]
-    public void A_ray_ends_just_inside_the_edge(float x, float y, float dx, float dy, float endX, float endY) => AssertNear(
-        new Vector2(endX, endY), Position.GetCollisionEdgePosView(new Vector2(x, y), new Vector2(dx, dy)), 0.0005f);
+    public void A_ray_ends_just_inside_the_edge(float x, float y, float dx, float dy, float endX, float endY) =>
+        AssertNear(
+            new Vector2(endX, endY), Position.GetCollisionEdgePosView(new Vector2(x, y), new Vector2(dx, dy)), 0.0005f);
 
     [Fact]
     public void A_route_is_sampled_in_view_units_with_times_and_headings()
@@ -34,7 +35,8 @@ public sealed class RouteTests : TableWorld
         Assert.Equal(2.5f, route.path[5].Z);
         Assert.Equal(Enumerable.Repeat(-180f, 11), route.angles.Select(angle => MathF.Round(angle)));
         Assert.Equal(45, Assert.IsType<Path.ActionRotate>(Assert.Single(route.actions)).angle);
-        Assert.Equal((true, false, false), (Path.CheckTime(2, 10, 0), Path.CheckTime(2, -1.1, 0), Path.CheckTime(9, 0, 0)));
+        Assert.Equal((true, false, false),
+            (Path.CheckTime(2, 10, 0), Path.CheckTime(2, -1.1, 0), Path.CheckTime(9, 0, 0)));
         Assert.Equal(FishType.MoveType.TurnNotRotate, FishType.GetMoveType(1102));
     }
 
@@ -43,7 +45,8 @@ public sealed class RouteTests : TableWorld
     {
         var manager = Game.fishManager;
         manager.Cache("school", 10, 0, null, 0);
-        Assert.Equal([(11, 1101), (10, 1101), (12, 1502)], manager.fishes.Select(wave => (wave.fishId, wave.fishResId)));
+        Assert.Equal([(11, 1101), (10, 1101), (12, 1502)],
+            manager.fishes.Select(wave => (wave.fishId, wave.fishResId)));
 
         var musicOff = Hear(Events.SPECIAL_GAME_MUSIC_END);
         manager.SyncFish([new FishGroup { grpId = "school", enT = -15, fishesStartId = 20 }], 0);

@@ -13,6 +13,7 @@ public abstract class TableWorld : TestWorld
     protected const int Big = 1201;
 
     const string Config = "BasePackage/Assets/GameRes/Config/";
+    const string Cannon = "FishPackage/Assets/Fishes/Cannon/Prefab/1/";
 
     const string Routes = """
         1|-|1268,320,0;-132,320,0|0,0,801.333,320;334.667,320,0,0|100
@@ -27,7 +28,8 @@ public abstract class TableWorld : TestWorld
             { "type": "FishAnchor", "cachedTrans": "." } ],
           "children": [
             { "name": "view", "components": [{ "type": "FishView", "animatorBone": "./bone" }], "children": [
-              { "name": "bone", "scale": 2, "components": [{ "type": "Animator" }, { "type": "SpriteRenderer" }] } ] } ] }
+              { "name": "bone", "scale": 2,
+                  "components": [{ "type": "Animator" }, { "type": "SpriteRenderer" }] } ] } ] }
         """;
 
     int lastFishId;
@@ -47,17 +49,21 @@ public abstract class TableWorld : TestWorld
             (Config + "tracks/boss_a.bytes", "header\n1501|0|14|1\n1101|0|14|1"),
             (Config + "tracks/unfreeze_a.bytes", "header\n1101|1|15|1"),
             .. new[] { 1101, 1102, 1201 }.Select(id => ($"FishPackage/Assets/Fishes/Fish/{id}.prefab", FishTemplate)),
-            .. new[] { "lock", "match", "target" }.Select(kind => ($"FishPackage/Assets/GameRes/Effect/{kind}_mark.prefab", mark)),
-            ("FishPackage/Assets/Fishes/Cannon/Prefab/1/bullet_1.prefab", """{ "components": [{ "type": "BulletNode" }] }"""),
-            ("FishPackage/Assets/Fishes/Cannon/Prefab/1/net_1.prefab", """{ "components": [{ "type": "BulletNet" }] }"""),
+            .. new[] { "lock_mark", "lock_mark_perspective", "match_mark", "target_mark" }
+                .Select(name => ($"FishPackage/Assets/GameRes/Effect/{name}.prefab", mark)),
+            (Cannon + "bullet_1.prefab", """{ "components": [{ "type": "BulletNode" }] }"""),
+            (Cannon + "net_1.prefab", """{ "components": [{ "type": "BulletNet" }] }"""),
         ]);
 
         TestSettings.Apply();
-        Instantiate("""{ "tag": "MainCamera", "components": [{ "type": "Camera", "orthographic": true, "orthographicSize": 3.2 }] }""");
+        Instantiate("""
+            { "tag": "MainCamera", "components": [{ "type": "Camera", "orthographic": true, "orthographicSize": 3.2 }] }
+            """);
         Instantiate("""{ "name": "main_canvas", "components": [{ "type": "Canvas" }, { "type": "CanvasScaler" }] }""");
         View = Instantiate("""
-            { "components": [{ "type": "GameView", "fishRoot": "/fish", "bulletRoot": "/bullets" }],
-              "children": [{ "name": "fish" }, { "name": "bullets" }] }
+            { "components": [{ "type": "GameView", "fishRoot": "/fish", "bulletRoot": "/bullets",
+                "lockRoot": "/locks" }],
+              "children": [{ "name": "fish" }, { "name": "bullets" }, { "name": "locks" }] }
             """).GetComponent<GameView>()!;
 
         Position.Init();

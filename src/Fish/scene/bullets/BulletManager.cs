@@ -7,7 +7,7 @@ public sealed class BulletManager
 
     public readonly BulletQueue[] queues = [new(), new(), new(), new()];
 
-    /// <summary>Queues a shot (see <see cref="BulletInfo"/>), unless the seat already has ten waiting or in flight.</summary>
+    /// <summary>Queues a shot (see <see cref="BulletInfo"/>), unless the seat has ten waiting or in flight.</summary>
     [ScriptCallable]
     public void Cache(
         int seatId, int bulletId, bool isFury, int weaponId, long multiple, long costGold, float interval, int fishId,

@@ -32,12 +32,12 @@ public partial class BulletNode : Recyclable
     bool isSpent;
 
     public void Init(
-        int seatId, int bulletId, int weaponId, float interval, Vector2 ptView, string cannonFolder, string netAssetName,
-        FishNode? fishNode, SpawnHandle? spawnHandle)
+        int seatId, int bulletId, int weaponId, float interval, Vector2 ptView, string cannonFolder,
+        string netAssetName, FishNode? fishNode, SpawnHandle? spawnHandle)
     {
         (this.seatId, this.bulletId, this.weaponId, this.interval) = (seatId, bulletId, weaponId, interval);
-        (_cannonFolder, _netAssetName, this.fishNode, _spawnHandle) = (cannonFolder, netAssetName, fishNode, spawnHandle);
-        (cachedTrans, isSpent) = (Transform, false);
+        (_cannonFolder, _netAssetName, this.fishNode) = (cannonFolder, netAssetName, fishNode);
+        (cachedTrans, _spawnHandle, isSpent) = (Transform, spawnHandle, false);
         _normalFirePointTran = _normalFirePointTranDic.GetValueOrDefault(seatId);
 
         InitTransform(weaponId, ptView, fishNode);

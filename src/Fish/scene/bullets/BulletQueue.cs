@@ -21,7 +21,7 @@ public sealed class BulletInfo(
     /// <summary>The fish to home on; 0 or less for none.</summary>
     public int fishId = fishId;
 
-    /// <summary>The aim, in UI units of the own screen. For the own seat, (0, 0) means "aim it and tell the server".</summary>
+    /// <summary>In UI units of the own screen. For the own seat, (0, 0) means "aim it and tell the server".</summary>
     public Vector2 ptUI = ptUI;
 }
 

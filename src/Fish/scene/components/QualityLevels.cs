@@ -1,6 +1,6 @@
 namespace Fish;
 
-/// <summary>A component that follows the stored quality level: 0 low, 1 middle, 2 high. Others change nothing.</summary>
+/// <summary>Follows the stored quality level: 0 low, 1 middle, 2 high. Others change nothing.</summary>
 public abstract class QualityFollower : Component
 {
     private protected abstract void Apply(int level);

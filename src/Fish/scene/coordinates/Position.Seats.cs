@@ -17,7 +17,7 @@ public static partial class Position
 
     static bool IsTurned => Game.seatId is 3 or 4;
 
-    /// <summary>The middle of a seat's edge. A seat id of 0 or less, as before sitting down, counts as seat 1.</summary>
+    /// <summary>The middle of a seat's edge. An id of 0 or less, as before sitting down, counts as seat 1.</summary>
     [ScriptCallable]
     public static Vector2 GetSeatPositionUI(int seatId) => OfSeat(seatPosUI, Math.Max(seatId, 1));
 
@@ -63,7 +63,7 @@ public static partial class Position
     /// <inheritdoc cref="ConvertPtUI"/>
     public static Vector2 ConvertPtView(Vector2 ptView) => ConvertPtUI(ptView);
 
-    /// <summary>A point of the own screen as the server takes it: fractions of the canvas, in table coordinates.</summary>
+    /// <summary>A point of the own screen for the server: fractions of the canvas, in table coordinates.</summary>
     public static Vector2 Value2PercentUI(Vector2 ptUI) =>
         ConvertPtUI(ptUI) * new Vector2(uiWidthReciprocal, uiHeightReciprocal);
 

@@ -77,7 +77,8 @@ public static partial class Position
     public static bool CheckInScreenView(Vector2 pt) =>
         MathF.Abs(pt.X) < halfViewWidth && MathF.Abs(pt.Y) < halfViewHeight;
 
-    public static bool CheckInScreenView(Vector2 head, Vector2 tail) => CheckInScreenView(head) || CheckInScreenView(tail);
+    public static bool CheckInScreenView(Vector2 head, Vector2 tail) =>
+        CheckInScreenView(head) || CheckInScreenView(tail);
 
     /// <summary>False while the scripts have named no perspective camera.</summary>
     public static bool CheckInScreenViewPerspective(Vector2 pt) =>
@@ -89,7 +90,8 @@ public static partial class Position
     {
         Utils.Clamp(ref pt, minViewPos, maxViewPos);
         var far = pt + dir * BeyondAnyScreen;
-        if (!Crosses(0, 1, out var exit) && !Crosses(2, 3, out exit) && !Crosses(0, 3, out exit) && !Crosses(1, 2, out exit))
+        if (!Crosses(0, 1, out var exit) && !Crosses(2, 3, out exit)
+            && !Crosses(0, 3, out exit) && !Crosses(1, 2, out exit))
             exit = Vector2.Zero;
         Utils.Clamp(ref exit, minViewPos, maxViewPos);
         return exit;
@@ -98,7 +100,7 @@ public static partial class Position
             Utils.GetIntersectPoint(pt, far, viewCornerPos[from], viewCornerPos[to], out at);
     }
 
-    /// <summary>Where a world point shows, in view units: through the perspective camera if asked and there is one.</summary>
+    /// <summary>Where a world point shows, in view units: if asked, through the perspective camera.</summary>
     internal static Vector2 SeenAt(Vector3 world, bool isPerspective) => isPerspective && UI.perspectiveCamera.IsAlive()
         ? Screen2View(UI.perspectiveCamera.WorldToScreen(world).AsVector2())
         : world.AsVector2();

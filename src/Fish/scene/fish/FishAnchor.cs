@@ -33,7 +33,9 @@ public sealed class FishAnchor : Component
         if (isHide || lockMark.IsAlive() || (isPerspective && !IsProjected))
             return;
 
-        lockMark = isPerspective ? Asset.LoadPrefab(parent, "effect", "lock_mark_perspective", true)?.Transform : Load("lock_mark");
+        lockMark = isPerspective
+            ? Asset.LoadPrefab(parent, "effect", "lock_mark_perspective", true)?.Transform
+            : Load("lock_mark");
         PlaceMarks();
         if (isPerspective || !isAnim)
         {

@@ -65,7 +65,8 @@ public sealed class FishColliderCircle : FishCollider
 
     float _radius, sqrRadius;
 
-    public override bool CheckCollision(Vector3 point) => (point - Measured.Position).AsVector2().LengthSquared() <= sqrRadius;
+    public override bool CheckCollision(Vector3 point) =>
+        (point - Measured.Position).AsVector2().LengthSquared() <= sqrRadius;
 
     /// <summary>The width is not used: the beam's middle must cross the circle's diameter.</summary>
     public override bool CheckCollision(Vector2 ptA, Vector2 ptB, float width)

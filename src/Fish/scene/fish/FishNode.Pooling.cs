@@ -8,7 +8,7 @@ public partial class FishNode
 
     InitInfo? _initInfo;
 
-    /// <summary>Undoes what the last death did to the look of a pooled fish; on its first use, notes that look.</summary>
+    /// <summary>Undoes what the last death did to a pooled fish's look; on its first use, notes that look.</summary>
     void InitSpwan()
     {
         if (fishView is not { } view || !SpwanFishList.Contains(fishResId))

@@ -30,7 +30,8 @@ public partial class FishNode : Recyclable
         SpawnHandle? spawnHandle)
     {
         CancelCalls();
-        (this.wave, this.fishResId, this.fishId, _spawnHandle, isReleased) = (wave, fishResId, fishId, spawnHandle, false);
+        (this.wave, this.fishResId, this.fishId) = (wave, fishResId, fishId);
+        (_spawnHandle, isReleased) = (spawnHandle, false);
         controller?.Init(fishResId, fishId, pathId, enterTime, frozenTime, isSingleMode);
         fishView?.Init(wave, fishResId, fishId, enterTime, frozenTime, pathId);
         if (spawnHandle is not null)
@@ -65,7 +66,8 @@ public partial class FishNode : Recyclable
 
     [ScriptCallable]
     public bool CheckCollision(Ray rayOrthographic, Ray rayPerspective) => AnyCollider(collider =>
-        collider.CheckCollisionRayPerspective(rayPerspective) || collider.CheckCollisionRayOrthographic(rayOrthographic));
+        collider.CheckCollisionRayPerspective(rayPerspective)
+        || collider.CheckCollisionRayOrthographic(rayOrthographic));
 
     [ScriptCallable]
     public bool CheckInRange(Vector2 ptWorld, float radiusSquared) =>
@@ -117,7 +119,7 @@ public partial class FishNode : Recyclable
         controller?.Unfreeze(frozenTime, unfrozenTime);
     }
 
-    /// <summary>Starts its death, which the scripts show, and frees it afterwards. A second call does nothing.</summary>
+    /// <summary>Starts its death, which the scripts show, and then frees it. A second call does nothing.</summary>
     [ScriptCallable]
     public void Die(int reason, int seatId, object? items, float dirx, float diry)
     {
@@ -126,9 +128,7 @@ public partial class FishNode : Recyclable
 
         // The scripts may come here directly, past the scene root.
         GameView.inst?.DelFish(this);
-        ClearLockMark();
-        ClearMatchMark();
-        ClearTargetMark();
+        ClearMarks();
         isAlive = false;
         controller?.Die(reason, dirx, diry);
         EventCenter.Trigger(Events.EVT_FISH_NODE_DESTROY, fishId, reason, seatId, items);
@@ -144,10 +144,19 @@ public partial class FishNode : Recyclable
             return;
 
         isReleased = true;
+        // Again: a mark set while it was dying would come back with the next fish.
+        ClearMarks();
         // The next fish to use this object gets a script object of its own.
         if (_spawnHandle is not null && !DiscardSpawnHandle)
             fishView?.GetComponent<ILRBehaviour>()?.DestroyNow();
         Recycle();
+    }
+
+    void ClearMarks()
+    {
+        ClearLockMark();
+        ClearMatchMark();
+        ClearTargetMark();
     }
 
     bool AnyCollider(Predicate<FishCollider> holds) =>

@@ -15,7 +15,7 @@ public sealed partial class Path
         var handles = Array.ConvertAll(Entries(fields[3]), ReadHandles);
         var segments = Entries(fields[4]);
         if (points.Length < 2 || handles.Length < points.Length || segments.Length < points.Length - 1)
-            throw new FormatException($"Route {pathId} needs two points or more, handles for each, and a speed between.");
+            throw new FormatException($"Route {pathId} needs two points or more, their handles, and speeds between.");
 
         Calc(points, handles, segments);
 
@@ -54,7 +54,8 @@ public sealed partial class Path
                 AddAction(segment[1].Split('_'));
 
             curve.Clear();
-            Utils.GetCubicBezierVertices(points[i], handles[i].Out, handles[i + 1].In, points[i + 1], StepsPerSegment, curve);
+            Utils.GetCubicBezierVertices(
+                points[i], handles[i].Out, handles[i + 1].In, points[i + 1], StepsPerSegment, curve);
             for (var step = 1; step < curve.Count; step++)
             {
                 var (from, to) = (curve[step - 1].AsVector2(), curve[step].AsVector2());

@@ -22,7 +22,7 @@ public sealed partial class Path
     /// <summary>The framework never runs them.</summary>
     public readonly List<Action> actions = [];
 
-    /// <summary>Reads the route file, in the view units of this moment: a later change of them moves no route.</summary>
+    /// <summary>Reads the route file, in this moment's view units: a later change of them moves no route.</summary>
     public static void Init()
     {
         paths.Clear();
@@ -44,7 +44,7 @@ public sealed partial class Path
     public static bool CheckTime(int pathId, double enterTime, double frozenTime) =>
         Get(pathId)?.times[^1] > (float)Utils.GetServerTimeElapse(frozenTime) - (float)enterTime;
 
-    /// <summary>The place and heading at a time of the route; false once it is over. Before 0 it waits at the start.</summary>
+    /// <summary>The place and heading at a route time, the start before 0; false once the route is over.</summary>
     internal bool Sample(float time, out Vector2 position, out float heading)
     {
         var (i, after) = (0, times.Count);

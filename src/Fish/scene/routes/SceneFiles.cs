@@ -5,8 +5,8 @@ namespace Fish;
 /// <summary>The reading that the route, fish-type and track files have in common.</summary>
 static class SceneFiles
 {
-    public static string Load(string name) =>
-        Asset.LoadText(name, "Config") ?? throw new InvalidDataException($"The configuration file \"{name}\" is missing.");
+    public static string Load(string name) => Asset.LoadText(name, "Config")
+        ?? throw new InvalidDataException($"The configuration file \"{name}\" is missing.");
 
     /// <summary>Reads every line that is not blank. A mistake in one is raised with the file and the line.</summary>
     public static void ForEachLine(string name, Action<string> read, bool hasHeader = false)

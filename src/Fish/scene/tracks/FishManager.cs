@@ -85,7 +85,8 @@ public sealed class FishManager
     [ScriptCallable]
     public FishWave? GetByFishId(int fishId) => LatestFirst().FirstOrDefault(wave => wave.fishId == fishId);
 
-    public List<FishWave> GetByFishResId(int fishResId) => [.. LatestFirst().Where(wave => wave.fishResId == fishResId)];
+    public List<FishWave> GetByFishResId(int fishResId) =>
+        [.. LatestFirst().Where(wave => wave.fishResId == fishResId)];
 
     /// <summary>Takes the last wave with that id out of each queue.</summary>
     public void DeleteByFishId(int fishId)

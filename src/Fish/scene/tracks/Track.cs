@@ -2,7 +2,7 @@ using static Fish.SceneFiles;
 
 namespace Fish;
 
-/// <summary>The authored lists of which fish enter which route when. The server only names a track and a time.</summary>
+/// <summary>The authored lists of which fish enter which route when. The server names a track and a time.</summary>
 public static class Track
 {
     public static readonly Dictionary<string, List<Wave>> waves = [];

@@ -34,7 +34,8 @@ public sealed class Adapter : Component
     {
         screenRatio = (float)Screen.Height / Screen.Width;
         // A wider screen keeps the design's height in view, a narrower one its width.
-        GetComponent<Camera>()?.OrthographicSize = (designRatio > screenRatio ? DesignSize.Y : screenRatio * DesignSize.X) / 2;
+        GetComponent<Camera>()?.OrthographicSize =
+            (designRatio > screenRatio ? DesignSize.Y : screenRatio * DesignSize.X) / 2;
 
         if (SceneObject.UIRect is not null)
             Transform.LocalPosition = new Vector3(UI.SizeOfCanvas("/Canvas") / -2, 0);

@@ -21,8 +21,9 @@ public sealed class UI : Component
     {
         var notch = Math.Clamp(Framework4Vemra.Instance.sdkInterface.GetScreenNotchSize(), 0, WidestNotch);
         (leftSpace, rightSpace) = Screen.Orientation == ScreenOrientation.LandscapeLeft ? (notch, 0) : (0, notch);
+        var safe = Screen.SafeArea;
         GameLogger.InfoFormat(
-            "Orientation={0} x={1}, width={2} left={3}", Screen.Orientation, Screen.SafeArea.X, Screen.SafeArea.Width, notch);
+            "Orientation={0} x={1}, width={2} left={3}", Screen.Orientation, safe.X, safe.Width, notch);
     }
 
     // No rotation lock to set: the engine's window is only ever in one of the two landscape orientations.
@@ -34,19 +35,23 @@ public sealed class UI : Component
 
     protected override void OnFrame()
     {
-        if (_orientation != Screen.Orientation)
-        {
-            _orientation = Screen.Orientation;
-            UpdateSafeArea();
-            EventCenter.Trigger(Events.DEVICE_ORIENTATION);
-        }
+        if (_orientation == Screen.Orientation)
+            return;
 
-        if (_lastWidth != Screen.Width || _lastHeight != Screen.Height)
-        {
-            (_lastWidth, _lastHeight) = (Screen.Width, Screen.Height);
-            Position.Init();
-            GameLogger.InfoFormat("Fix screen resolution by vemra : width={0} height={1}", _lastWidth, _lastHeight);
-        }
+        _orientation = Screen.Orientation;
+        UpdateSafeArea();
+        EventCenter.Trigger(Events.DEVICE_ORIENTATION);
+    }
+
+    // Late, so that the main camera is measured after its adapter has fitted it to the new size.
+    protected override void OnLateFrame()
+    {
+        if (_lastWidth == Screen.Width && _lastHeight == Screen.Height)
+            return;
+
+        (_lastWidth, _lastHeight) = (Screen.Width, Screen.Height);
+        Position.Init();
+        GameLogger.InfoFormat("Fix screen resolution by vemra : width={0} height={1}", _lastWidth, _lastHeight);
     }
 
     /// <summary>The size of the canvas on the object with that name or path.</summary>

@@ -1,6 +1,6 @@
 namespace Fish;
 
-/// <summary>Fits a stretched panel into the screen's safe area, once, while its backgrounds still reach the edges.</summary>
+/// <summary>Fits a stretched panel into the safe area, once, while its backgrounds still reach the edges.</summary>
 [Requires(typeof(UIRect))]
 public sealed class UISafeArea : Component
 {
