@@ -4,7 +4,7 @@ using Sample.Server;
 
 var settings = new Argument<FileInfo>("settings") { Description = "The clients' settings file, which is filled in." };
 var content = new Option<DirectoryInfo>("--content") { Description = "What the pack tool published.", Required = true };
-var config = new Option<DirectoryInfo>("--config") { Description = "The source of the tables and tracks.", Required = true };
+var config = new Option<DirectoryInfo>("--config") { Description = "The source of the tables.", Required = true };
 var port = new Option<int>("--port") { Description = "The web port. Default: any free one." };
 var pidFile = new Option<FileInfo>("--pid-file") { Description = "Holds the process id for as long as it serves." };
 var command = new RootCommand("Runs the sample's servers on loopback until it is interrupted or terminated.")

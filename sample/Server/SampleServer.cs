@@ -6,7 +6,7 @@ using Microsoft.Extensions.Hosting;
 
 namespace Sample.Server;
 
-/// <summary>Every server that the sample game talks to, on two loopback ports: one for the web, one for the table.</summary>
+/// <summary>Every server that the sample game talks to, on two loopback ports: the web's and the table's.</summary>
 public sealed class SampleServer : IAsyncDisposable
 {
     /// <summary>Where the content lies below <see cref="Address"/>.</summary>

@@ -9,7 +9,8 @@ namespace Sample.Server;
 /// </summary>
 public sealed class SharedSettings
 {
-    static readonly string[] Hosts = ["openApi", "overseasCdn", "secondCdn", "agreement", "analytics", "customerService"];
+    static readonly string[] Hosts =
+        ["openApi", "overseasCdn", "secondCdn", "agreement", "analytics", "customerService"];
 
     readonly string path;
     readonly JsonNode settings;
@@ -19,11 +20,12 @@ public sealed class SharedSettings
         this.path = path;
         settings = (File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) : null) ?? new JsonObject();
         var signing = settings["signing"] ??= new JsonObject();
+        var hex = RandomNumberGenerator.GetHexString(32, lowercase: true);
         Codes = new RequestCodes(
             Secret("key", Any('a', 'z', 8)),
             Secret("prefixMarker", $"{Any('A', 'Z', 5)}~"),
             Secret("suffixMarker", $"~{Any('A', 'Z', 5)}{Any('0', '9', 12)}"),
-            Secret("signText", $"sample.server-key-{RandomNumberGenerator.GetHexString(32, lowercase: true)}-sample.server"));
+            Secret("signText", $"sample.server-key-{hex}-sample.server"));
 
         string Secret(string name, string fresh) => (string)(signing[name] ??= fresh)!;
     }

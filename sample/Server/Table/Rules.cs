@@ -24,10 +24,12 @@ sealed class Rules
     public Rules(string folder)
     {
         this.folder = folder;
-        Weapons = [.. Rows("ct_weapon", "weapon_cost", "multiple").Select(row => new Weapon((int)row[0], row[1], row[2]))];
+        Weapons = [.. Rows("ct_weapon", "weapon_cost", "multiple")
+            .Select(row => new Weapon((int)row[0], row[1], row[2]))];
 
         var scores = Rows("ct_fish", "score").ToDictionary(row => row[0], row => (int)row[1]);
-        Tracks = [.. Lines("tracks/0").Select(name => new Track(name, [.. Lines($"tracks/{name}").Skip(1).Select(ToWave)]))];
+        Tracks = [.. Lines("tracks/0")
+            .Select(name => new Track(name, [.. Lines($"tracks/{name}").Skip(1).Select(ToWave)]))];
 
         Wave ToWave(string line)
         {

@@ -66,8 +66,12 @@ sealed class Sea(Rules rules, Random random)
             nextBoss += BossInterval;
         }
 
-        groups.RemoveAll(group => group.Start + group.Track.Waves.Max(wave => wave.Exit) + Latency < now);
+        // After the machine has slept, most of the new groups are over too, and more than one message holds.
+        groups.RemoveAll(IsOver);
+        added.RemoveAll(IsOver);
         return added;
+
+        bool IsOver(Group group) => group.Start + group.Track.Waves.Max(wave => wave.Exit) + Latency < now;
     }
 
     public IEnumerable<SwimmingFish> Swimming(double now) =>

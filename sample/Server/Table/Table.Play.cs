@@ -71,7 +71,7 @@ sealed partial class Table
         {
             Fail(Verdict.NotYours);
         }
-        else if (!seat.Bullets.Remove(hit.BulletId, out var weapon))
+        else if (!seat.Bullets.Remove(hit.BulletId, out var weapon) || !float.IsFinite(hit.DirX + hit.DirY))
         {
             Fail(Verdict.UnknownBullet);
         }
@@ -100,7 +100,8 @@ sealed partial class Table
         seat.Account.Gold -= FreezeCost;
         sea.Freeze(Now);
         Announce(seat);
-        Broadcast(Replies.Json(new { cmd = "frozen", seatId = seat.Id, at = start + sea.FrozenAt, seconds = FreezeSeconds }));
+        Broadcast(Replies.Json(
+            new { cmd = "frozen", seatId = seat.Id, at = start + sea.FrozenAt, seconds = FreezeSeconds }));
     }
 
     void EndFreezeWhenDue()

@@ -15,7 +15,8 @@ static class AccountPaths
     {
         Map("/open/v4/user/ios/creategt", codes.IsSigned, query => Login(accounts.GuestOf(query["uuid"].ToString())));
         Map("/open/v4/user/ios/lbtoken", codes.IsSigned, WithAccount(Login));
-        Map("/gorlux/getconn", codes.IsSigned, WithAccount(_ => new { code = 0, host = $"{game.Address}", port = game.Port }));
+        Map("/gorlux/getconn", codes.IsSigned,
+            WithAccount(_ => new { code = 0, host = $"{game.Address}", port = game.Port }));
         Map("/gorlux/sales/getUserInfo", codes.IsSignedProbe, WithAccount(account => new { code = 0, account.Name }));
         Map("/open/{**rest}", codes.IsSigned, _ => Failure(NotOffered, "The sample server has only guest accounts."));
 

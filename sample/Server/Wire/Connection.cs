@@ -4,7 +4,7 @@ using System.Threading.Channels;
 
 namespace Sample.Server;
 
-/// <summary>One client's socket. Sending never waits, so a client that stops reading cannot hold up the table.</summary>
+/// <summary>One client's socket. Sending never waits, so a client that stops reading holds nobody up.</summary>
 sealed class Connection(Socket socket)
 {
     const int LongestRequest = 16_380;
@@ -12,6 +12,7 @@ sealed class Connection(Socket socket)
 
     readonly Framing framing = new((ushort)RandomNumberGenerator.GetInt32(1, 1 << 16));
     readonly Channel<byte[]> outbox = Channel.CreateBounded<byte[]>(LongestBacklog);
+    readonly TaskCompletionSource clogged = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public void Send(byte[] message) => Enqueue(framing.Wrap(message));
 
@@ -20,19 +21,22 @@ sealed class Connection(Socket socket)
     /// <summary>Hangs up after what has been sent so far.</summary>
     public void Close() => outbox.Writer.TryComplete();
 
-    /// <summary>Serves the client until either side hangs up or the client sends garbage.</summary>
+    /// <summary>Serves the client until either side hangs up, or the client sends garbage or stops reading.</summary>
     public async Task Run(Action<Request> handle, CancellationToken stop)
     {
         using var stream = new NetworkStream(socket, ownsSocket: true);
         using var over = CancellationTokenSource.CreateLinkedTokenSource(stop);
         Enqueue(framing.Greeting);
-        await Task.WhenAll(UntilOver(Write(stream, over.Token)), UntilOver(Read(stream, handle, over.Token)));
+        await Task.WhenAll(
+            UntilOver(Write(stream, over.Token)),
+            UntilOver(Read(stream, handle, over.Token)),
+            UntilOver(clogged.Task.WaitAsync(over.Token)));
 
-        async Task UntilOver(Task half)
+        async Task UntilOver(Task work)
         {
             try
             {
-                await half;
+                await work;
             }
             catch (Exception end) when (end is IOException or InvalidDataException or OperationCanceledException)
             {
@@ -47,8 +51,11 @@ sealed class Connection(Socket socket)
 
     void Enqueue(byte[] frame)
     {
-        if (!outbox.Writer.TryWrite(frame))
-            Close();
+        // Closing would not do: it waits for the backlog, which this client is not taking.
+        if (outbox.Reader.Count == LongestBacklog)
+            clogged.TrySetResult();
+        else
+            outbox.Writer.TryWrite(frame);
     }
 
     async Task Write(Stream stream, CancellationToken over)

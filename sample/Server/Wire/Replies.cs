@@ -10,7 +10,8 @@ static class Replies
 {
     const int GoldItemId = 101;
 
-    public static byte[] Json(object message) => JsonSerializer.SerializeToUtf8Bytes(message, JsonSerializerOptions.Web);
+    public static byte[] Json(object message) =>
+        JsonSerializer.SerializeToUtf8Bytes(message, JsonSerializerOptions.Web);
 
     public static byte[] FireResponse(FireRequest shot, Verdict verdict, long cost, long gold) =>
         Fixed(2, (1, shot.BulletId), (2, shot.WeaponId), (1, (long)verdict), (8, cost), (8, gold));

@@ -7,10 +7,23 @@ namespace Fish.Tests.Servers;
 /// <summary>The sample's server against the framework's client: two implementations of one protocol.</summary>
 public sealed class SampleServerTests : TestWorld, IAsyncLifetime
 {
+    const SocketError Reset = SocketError.ConnectionReset;
+
     readonly StringWriter printed = new();
     readonly List<JObject> received = [];
     SampleServer server = null!;
+    TextWriter output = null!;
     long userId;
+
+    string Printed
+    {
+        get
+        {
+            // The lock that the server's writes take.
+            lock (output)
+                return printed.ToString();
+        }
+    }
 
     public async ValueTask InitializeAsync()
     {
@@ -22,12 +35,13 @@ public sealed class SampleServerTests : TestWorld, IAsyncLifetime
         {
             Clock = Clock,
             Random = new Random(1),
-            Output = TextWriter.Synchronized(printed),
+            Output = output = TextWriter.Synchronized(printed),
             ComputersPlay = false,
         });
 
         _ = Global.inst;
-        string[] commands = ["table", "refused", "fire_response", "catch_success", "catch_failed", "frozen", "unfrozen"];
+        string[] commands =
+            ["table", "refused", "fire_response", "catch_success", "catch_failed", "frozen", "unfrozen"];
         Array.ForEach(commands, command => NetCenter.Listen(command, message => received.Add((JObject)message)));
     }
 
@@ -45,7 +59,7 @@ public sealed class SampleServerTests : TestWorld, IAsyncLifetime
 
         Assert.Equal("bad_token", (string?)Join(Login("a b&鱼") + "0")["reason"]);
         Assert.Equal(3, (int)Join(Login("a b&鱼"), seatId: 3)["seatId"]!);
-        Assert.Equal("seat 3 joined", printed.ToString().Trim());
+        Assert.Equal("seat 3 joined", Printed.Trim());
     }
 
     [Fact]
@@ -85,6 +99,18 @@ public sealed class SampleServerTests : TestWorld, IAsyncLifetime
     }
 
     [Fact]
+    public void A_direction_that_is_no_number_never_reaches_the_other_players()
+    {
+        var fishId = SwimmingFish(Join(Login("ann")));
+
+        NetCenter.FireVerify(userId, 1, 1, 1, float.NaN, 0, 1);
+        NetCenter.FireVerify(userId, 1, 1, 1, 0, 0, 2);
+        NetCenter.CatchVerify(userId, 1, 1, 2, 1, fishId, float.NaN, 1);
+
+        Assert.Equal([4, 0, 4], Enumerable.Range(0, 3).Select(_ => (int)Next()["reason"]!));
+    }
+
+    [Fact]
     public void A_freeze_moves_the_groups_by_its_length_for_whoever_joins_later()
     {
         var token = Login("ann");
@@ -94,8 +120,44 @@ public sealed class SampleServerTests : TestWorld, IAsyncLifetime
         StepSeconds(seconds + 0.1);
         Assert.Equal("unfrozen", (string?)Next()["cmd"]);
 
-        var after = Join(token)["groups"]!.Single(group => JToken.DeepEquals(group["fishesStartId"], before["fishesStartId"]));
+        var after = Join(token)["groups"]!
+            .Single(group => JToken.DeepEquals(group["fishesStartId"], before["fishesStartId"]));
         Assert.Equal((int)before["enT"]! + seconds, (int)after["enT"]!);
+    }
+
+    [Fact]
+    public void After_a_long_sleep_only_the_groups_that_still_swim_are_announced()
+    {
+        Join(Login("ann"));
+        NetCenter.Listen("groups", message => received.Add((JObject)message));
+
+        Clock.AdjustTime(Clock.GetUtcNow().AddDays(7));
+        StepSeconds(0.1);
+
+        Assert.InRange(Next()["groups"]!.Count(), 1, 20);
+    }
+
+    [Fact]
+    public void A_player_who_stops_reading_is_hung_up_on()
+    {
+        var token = Login("ann");
+        using var deaf = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        deaf.ReceiveTimeout = deaf.SendTimeout = 60_000;
+        deaf.Connect(server.GameEndPoint);
+        var frame = new byte[256];
+        new NetworkStream(deaf).ReadExactly(frame, 0, NetCoder.HeaderSize);
+        NetCoder.seed = NetCoder.DecodeNumber(frame);
+        Send($$"""{ "cmd": "join", "userId": {{userId}}, "token": "{{token}}" }""");
+
+        // Each is answered, and these answers are far more than the sockets and the server's backlog hold.
+        Assert.Throws<SocketException>(() =>
+        {
+            for (var i = 0; i < 2_000_000; i++)
+                Send("""{ "cmd": "weapon", "weaponId": 1 }""");
+        });
+        StepUntil(() => Printed.Contains("seat 1 left"));
+
+        void Send(string text) => deaf.Send(frame.AsSpan(0, NetCoder.Encode(text, frame, 0)));
     }
 
     [Fact]
@@ -108,9 +170,10 @@ public sealed class SampleServerTests : TestWorld, IAsyncLifetime
             random.NextBytes(noise);
             using var stranger = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 60_000 };
             stranger.Connect(server.GameEndPoint);
-            stranger.Send([.. System.Text.Encoding.ASCII.GetBytes(i % 4 == 0 ? "zzzz" : $"{noise.Length:x4}"), .. noise]);
+            var header = i % 4 == 0 ? "zzzz" : $"{noise.Length:x4}";
+            stranger.Send([.. System.Text.Encoding.ASCII.GetBytes(header), .. noise]);
             Assert.True(Record.Exception(() => new NetworkStream(stranger).CopyTo(Stream.Null))
-                is null or IOException { InnerException: SocketException { SocketErrorCode: SocketError.ConnectionReset } });
+                is null or IOException { InnerException: SocketException { SocketErrorCode: Reset } });
         }
 
         Assert.Equal(1, (int)Join(Login("ann"))["seatId"]!);
