@@ -7,6 +7,9 @@ public sealed partial class AudioManager
 {
     const string EventPrefix = "event:/";
 
+    /// <summary>The entry of the last positioned effect that was asked for.</summary>
+    public EventParam? targetEventParam;
+
     float effectVolume = 1;
     float musicVolume = 1;
     string lastMusic = "";
@@ -33,7 +36,10 @@ public sealed partial class AudioManager
 
     public FmodSoundStudioEmitter? PlayEffect(string name, bool is3D, SceneObject? follow)
     {
-        if (Find(name) is not { } entry)
+        var entry = Find(name);
+        if (is3D)
+            targetEventParam = entry;
+        if (entry is null)
             return null;
 
         var emitter = is3D ? TakeSound(follow) : asEffect.IsPlaying() ? TakeSound(null) : asEffect;
@@ -74,7 +80,8 @@ public sealed partial class AudioManager
 
     FmodSound3D TakeSound(SceneObject? follow)
     {
-        var sound = soundPool3D!.Reuse();
+        // A pool goes with its parent object, which anybody can destroy by name.
+        var sound = (soundPool3D is { parent.IsDestroyed: false } pool ? pool : MakePool(LatePoolSize)).Reuse();
         sound.AttachObj(follow);
         return sound;
     }

@@ -9,13 +9,14 @@ public sealed partial class AudioManager
 {
     const string EventMapPath = "Assets/GameRes/Audio_Fmod_Config/EventMapConfig";
     const int PoolSize = 10;
+    const int LatePoolSize = 5;
 
     /// <summary>Null when it failed to load; there is no pool then either, and nothing plays.</summary>
     public readonly FmodEventMapScriptable? EventMap;
 
     public readonly List<string> LoadBankNames = [];
-    public readonly FmodSound.ObjectPool<FmodSound3D>? soundPool3D;
-    public readonly SceneObject? moudle;
+    public FmodSound.ObjectPool<FmodSound3D>? soundPool3D;
+    public SceneObject? moudle;
     public readonly FmodSoundStudioEmitter asMusic;
     public readonly FmodSoundStudioEmitter asEffect;
 
@@ -37,8 +38,7 @@ public sealed partial class AudioManager
 
         EventMap = map.Value;
         LoadBanks();
-        moudle = FmodSound.ObjectPool<FmodSound3D>.NewTemplate();
-        soundPool3D = new FmodSound.ObjectPool<FmodSound3D>(PoolSize, moudle);
+        MakePool(PoolSize);
     }
 
     static Package GamePackage => Packages.Get(Game.FishPackageName);
@@ -62,5 +62,11 @@ public sealed partial class AudioManager
     {
         LoadBankNames.ForEach(Sounds.UnloadBank);
         LoadBankNames.Clear();
+    }
+
+    FmodSound.ObjectPool<FmodSound3D> MakePool(int size)
+    {
+        moudle = FmodSound.ObjectPool<FmodSound3D>.NewTemplate();
+        return soundPool3D = new FmodSound.ObjectPool<FmodSound3D>(size, moudle);
     }
 }

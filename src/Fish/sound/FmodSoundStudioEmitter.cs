@@ -36,6 +36,9 @@ public class FmodSoundStudioEmitter : Component
 
     protected bool isQuitting;
 
+    /// <summary>What <see cref="IsPlaying"/> last saw.</summary>
+    protected PlaybackState playbackState;
+
     SoundEvent? eventDescription;
     SoundEvent? preloaded;
     SoundInstance? instance;
@@ -131,7 +134,7 @@ public class FmodSoundStudioEmitter : Component
         instance?.SetParameter(id, value, ignoreSeekSpeed);
 
     /// <summary>False only while it holds an instance that has stopped: without one it counts as playing.</summary>
-    public bool IsPlaying() => !HoldsInstance || instance.State != PlaybackState.Stopped;
+    public bool IsPlaying() => !HoldsInstance || (playbackState = instance.State) != PlaybackState.Stopped;
 
     /// <summary>Does nothing: attenuation is the event's own.</summary>
     public void ControllerAttenuation()

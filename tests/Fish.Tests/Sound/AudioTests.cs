@@ -165,6 +165,28 @@ public sealed class AudioTests : SoundWorld
     }
 
     [Fact]
+    public void A_paused_jingle_that_other_music_replaces_ends()
+    {
+        var jingle = Audio.PlayMusic("shot")!.EventInstance!;
+        Step();
+        Audio.PauseMusic();
+        Audio.PlayMusic("calm");
+
+        Assert.False(jingle.IsValid);
+    }
+
+    [Fact]
+    public void A_pool_that_lost_its_parent_is_made_again()
+    {
+        Pool.parent.DestroyNow();
+        Audio.PlayEffect("shot");
+
+        Assert.Equal((1, 4), PoolCounts);
+        Listen(0.6);
+        Assert.Equal((0, 5), PoolCounts);
+    }
+
+    [Fact]
     public void A_parameter_effect_moves_the_sound_that_plays_or_else_starts_one()
     {
         Audio.SetParameterEffect("calm");

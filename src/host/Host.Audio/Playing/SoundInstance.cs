@@ -49,8 +49,14 @@ public sealed class SoundInstance
         State = PlaybackState.Stopped;
     }
 
-    /// <summary>Gives it up. If it is playing, it plays on to its end.</summary>
-    public void Release() => released = true;
+    /// <summary>Gives it up. If it is playing, it plays on to its end; paused, it ends now.</summary>
+    public void Release()
+    {
+        released = true;
+        // Nobody is left to resume it, and it would keep its voice for ever.
+        if (Paused)
+            Stop(allowFadeOut: false);
+    }
 
     /// <summary>Sets a parameter; one that the event does not have is ignored.</summary>
     /// <param name="atOnce">Whether to jump to the chosen section instead of crossing over to it.</param>
