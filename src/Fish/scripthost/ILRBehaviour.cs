@@ -17,7 +17,7 @@ public sealed class ILRBehaviour : Component
     {
         if (_isInit)
         {
-            Log.Error($"ILRBehaviour {ClassName} is initialized.");
+            GameLogger.LogError($"ILRBehaviour {ClassName} is initialized.");
             return;
         }
 
@@ -35,7 +35,7 @@ public sealed class ILRBehaviour : Component
             if (cached.IsAlive() && cached.Name == name)
                 return cached;
         }
-        Log.Warning($"Not found cached game object by name: {name}");
+        GameLogger.LogWarning($"Not found cached game object by name: {name}");
         return null;
     }
 
@@ -44,7 +44,7 @@ public sealed class ILRBehaviour : Component
     {
         if (index >= 0 && index < CacheObjects.Count)
             return CacheObjects[index];
-        Log.Warning($"Not found cached game object by index: {index}");
+        GameLogger.LogWarning($"Not found cached game object by index: {index}");
         return null;
     }
 
@@ -54,7 +54,7 @@ public sealed class ILRBehaviour : Component
             return;
 
         if (!ILRManager.IsValid)
-            Log.Error($"ILRManager is not Valid!!!!!! : {ClassName}");
+            GameLogger.LogError($"ILRManager is not Valid!!!!!! : {ClassName}");
         AwakeBehaviour(ClassName);
     }
 

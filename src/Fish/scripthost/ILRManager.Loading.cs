@@ -29,8 +29,11 @@ public sealed partial class ILRManager
     {
         using var _dllStream = new MemoryStream(code);
         using var _pdbStream = symbols is null ? null : new MemoryStream(symbols);
+        var domain = new ScriptDomain("Fish", "MeshEffects.RunTime");
+        domain.LoadAssembly(_dllStream, _pdbStream);
+
+        // Only now, or the next start would take the empty domain of a failed load for a loaded one.
         ILRDomain?.Dispose();
-        ILRDomain = new ScriptDomain("Fish", "MeshEffects.RunTime");
-        ILRDomain.LoadAssembly(_dllStream, _pdbStream);
+        ILRDomain = domain;
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class ILRManager : Singleton<ILRManager>
         MultiplyBase = Ask<long>(_getMultiplyBase, "GetMultiplyBase");
         if (!IsReleaseDLL())
         {
-            Log.Error($"{ScriptDomain.ShortName} : 请使用Release版本程序集！");
+            GameLogger.LogError($"{ScriptDomain.ShortName} : 请使用Release版本程序集！");
             return false;
         }
 

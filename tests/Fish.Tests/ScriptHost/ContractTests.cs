@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.Loader;
 using Host.Scripting;
 using Mono.Cecil;
 using Mono.Cecil.Cil;
@@ -36,10 +37,22 @@ public sealed class ContractTests : TestWorld
     }
 
     [Fact]
-    public void Without_bindings_the_whole_framework_is_open()
+    public void A_framework_built_without_bindings_warns_and_is_wholly_open()
     {
+        using var resolver = new DefaultAssemblyResolver();
+        resolver.AddSearchDirectory(AppContext.BaseDirectory);
+        using var framework = ModuleDefinition.ReadModule(
+            typeof(ILRRegister).Assembly.Location, new() { AssemblyResolver = resolver });
+        framework.GetType("Fish.Generated.ScriptBindings").Name = "Gone";
+        var image = new MemoryStream();
+        framework.Write(image);
+        image.Position = 0;
+        var unbound = new AssemblyLoadContext("Unbound", isCollectible: true).LoadFromStream(image);
+
+        unbound.GetType(typeof(ILRRegister).FullName!)!.GetMethod(nameof(ILRRegister.Register))!.Invoke(null, [domain]);
         domain.LoadAssembly(new MemoryStream(ScriptCompiler.Compile("class S { object o = new ILRManager(); }").Code));
 
+        Assert.Equal(["ScriptDomain not generated binding scripts."], Logged.Warnings);
         Assert.NotNull(Activator.CreateInstance(domain.GetScriptType("S")));
     }
 
