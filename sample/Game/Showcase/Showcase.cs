@@ -28,6 +28,8 @@ public sealed class Showcase : Component
 
     public void Next() => Show(current + 1);
 
+    public void Leave() => Screens.OpenLogin();
+
     protected override void OnFirstFrame()
     {
         // This also makes the global object, whose pump runs the pages' actions.

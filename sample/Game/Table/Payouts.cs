@@ -28,6 +28,8 @@ public sealed class Payouts : Listener
         var prize = message["items"]!
             .Where(item => item.Value<int>("itemId") == GoldItemId).Sum(item => item.Value<long>("count"));
         Seats[seatId].Gold += prize;
+        if (seatId == Game.seatId)
+            Log.Info($"Caught fish {fishId} for {prize} gold");
 
         if (Config.GetFish(view.GetFishResID(fishId)) is { } kind)
             Celebrate(seatId, Position.UI2View(view.GetFishPosUI(fishId)), prize, kind.score);
