@@ -1,3 +1,5 @@
+using static EndToEnd.Tests.Harness.PictureAreas;
+
 namespace EndToEnd.Tests;
 
 /// <summary>The packed sample in the real client, from its scripts to the pixels on the screen.</summary>
@@ -94,13 +96,4 @@ public sealed class ShowcaseTests : IDisposable
     static bool IsPale(Color32 pixel) => pixel is { R: > 120, B: > 150 };
 
     static bool IsWarm(Color32 pixel) => pixel.R > pixel.B + 50;
-
-    static int Count(Bitmap picture, Rect area, Func<Color32, bool> matches) => Mask(picture, area, matches).Count(true);
-
-    static bool[] Mask(Bitmap picture, Rect area, Func<Color32, bool> matches) =>
-    [
-        .. from y in Enumerable.Range((int)area.Y, (int)area.Height)
-           from x in Enumerable.Range((int)area.X, (int)area.Width)
-           select matches(picture[x, y]),
-    ];
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using static EndToEnd.Tests.Harness.PictureAreas;
 
 namespace EndToEnd.Tests;
 
@@ -47,7 +48,7 @@ public sealed class TableTests : IDisposable
 
     static void WaitForLogin(GameClient client) => client.WaitForPicture("login", ShowsLogin);
 
-    static bool ShowsLogin(Bitmap picture) => picture.Count(GuestButton, IsGold) > 8000;
+    static bool ShowsLogin(Bitmap picture) => Count(picture, GuestButton, IsGold) > 8000;
 
     static bool IsGold(Color32 pixel) => pixel is { R: > 200, G: > 120, B: < 150 };
 
@@ -60,11 +61,12 @@ public sealed class TableTests : IDisposable
         client.Press("Up", "l");
         client.WaitForLine("Caught fish");
         client.WaitForPicture(picture, shown =>
-            shown.Count(BottomLeftCannon, isOwnCannon) > 150 && shown.Count(BetweenTheCannons, IsGold) > 500);
+            Count(shown, BottomLeftCannon, isOwnCannon) > 150 && Count(shown, BetweenTheCannons, IsGold) > 500);
         client.MouseUp();
 
         Assert.Equal(0, client.Terminate());
-        Assert.DoesNotContain(client.Errors, line => !Regex.IsMatch(line, "connect to|OnConnect|Close socket"));
+        // The network client tells of every connection's start and end as a warning.
+        Assert.DoesNotContain(client.Errors, line => !Regex.IsMatch(line, "connect to|OnConnect|Close socket|Stop"));
     }
 
     GameClient SitDown(string player, int seatId)

@@ -16,6 +16,8 @@ public sealed class Cannon : Component
     {
         Transform.Position = new Vector3(place, 0);
         Transform.LocalEulerAngles = new Vector3(0, 0, place.Y > 0 ? 180 : 0);
+        // It is drawn at 100 UI units to the view unit, and shrinks with the HUD in a narrow window.
+        Transform.LocalScale = new Vector3(Position.UI2View(new Vector2(100)), 1);
     }
 
     public void Aim(Vector2 target)

@@ -9,8 +9,6 @@ public sealed class Frost : Listener
 
     public ParticleSystem Snow = null!;
 
-    float amount;
-
     protected override void OnWake()
     {
         OnEvent(Events.EVT_FREEZE, _ =>
@@ -21,23 +19,10 @@ public sealed class Frost : Listener
         OnEvent(Events.EVT_UNFREEZE, _ => FadeTo(0));
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Show(0);
-    }
-
     void FadeTo(float end)
     {
         Snow.Emits = end > 0;
         Tween.StopAll(this);
-        Tween.To(this, () => amount, Show, end, FadeSeconds);
-    }
-
-    void Show(float frost)
-    {
-        Graphics.Globals.SetFloat("_Frost", amount = frost);
-        // A keyword, so that no pixel pays for the ice between freezes.
-        Graphics.SetKeyword("FROZEN", frost > 0);
+        Tween.To(this, () => Water.Ice, ice => Water.Ice = ice, end, FadeSeconds);
     }
 }

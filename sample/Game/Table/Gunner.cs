@@ -13,11 +13,12 @@ public sealed class Gunner : Listener
     public Notice Notice = null!;
 
     readonly TouchListener touch = new();
+    Vector2 aim;
     bool isHeld;
 
     protected override void OnWake()
     {
-        (touch.onTouchBegin, touch.onTouchMove, touch.onTouchEnd) = (Press, Aim, _ => isHeld = false);
+        (touch.onTouchBegin, touch.onTouchMove, touch.onTouchEnd) = (Press, point => aim = point, _ => isHeld = false);
         TouchEngine.Add(touch);
         OnEvent(Events.INNER_BULLET_HIT_FISH, ClaimFish);
         OnMessage("fire_response", CheckShot);
@@ -36,8 +37,6 @@ public sealed class Gunner : Listener
         TouchEngine.Remove(touch);
     }
 
-    static void Aim(Vector2 point) => Game.lastFirePtUI = point;
-
     static void ClaimFish(object[] args)
     {
         if (args is [int seatId, int bulletId, int weaponId, int fishId, Vector2 way]
@@ -49,7 +48,7 @@ public sealed class Gunner : Listener
 
     bool Press(Vector2 point)
     {
-        Aim(point);
+        aim = point;
         Load();
         return isHeld = true;
     }
@@ -57,6 +56,8 @@ public sealed class Gunner : Listener
     /// <summary>Keeps one shot waiting. The framework releases it at the weapon's pace, aims it and tells the server.</summary>
     void Load()
     {
+        // Every time, since a locked shot leaves its fish's place there.
+        Game.lastFirePtUI = aim;
         if (!TableConnection.IsSeated || Game.bulletManager.GetReadyLength(Game.seatId) > 0
             || Config.GetWeapon(Seats.Own.WeaponId) is not { } weapon)
             return;

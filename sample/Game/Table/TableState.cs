@@ -6,8 +6,12 @@ namespace HotGame;
 /// <summary>Tells the framework what the server says of the table: its clock, its fish and its freezes.</summary>
 public sealed class TableState : Listener
 {
+    const float SettlingSeconds = 0.5f;
+
     public Camera PerspectiveCamera = null!;
     public Shoal Shoal = null!;
+
+    Vector2 fittedTo;
 
     /// <summary>Seats 3 and 4 see the table from the other side.</summary>
     public static bool IsTurned => Game.seatId > 2;
@@ -24,11 +28,17 @@ public sealed class TableState : Listener
         OnMessage("unfrozen", message => Thaw(message.Value<double>("from"), message.Value<double>("to")));
     }
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => FitRoutes();
+
+    protected override void OnFrame()
     {
-        // The window may have changed its shape since the routes were first laid out.
-        Position.Init();
-        Fish.Path.Reload();
+        if (Screen.Size == fittedTo)
+            return;
+
+        // Not for every step of a window that is being dragged.
+        fittedTo = Screen.Size;
+        CancelCalls();
+        CallAfter(SettlingSeconds, FitRoutes);
     }
 
     protected override void OnDestroy()
@@ -65,6 +75,14 @@ public sealed class TableState : Listener
         Game.fishManager.Unfreeze(from, to);
         View.Unfreeze(from, to);
         EventCenter.Trigger(Events.EVT_UNFREEZE);
+    }
+
+    /// <summary>Lays the routes out for the window's present shape. Fish under way keep their old ones.</summary>
+    void FitRoutes()
+    {
+        fittedTo = Screen.Size;
+        Position.Init();
+        Fish.Path.Reload();
     }
 
     /// <summary>Takes over the whole table, at first and again after a lost connection.</summary>

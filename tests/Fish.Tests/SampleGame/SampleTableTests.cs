@@ -44,7 +44,8 @@ public sealed class SampleTableTests : TestWorld
     {
         using var session = new SampleSession(this);
         session.SitDown();
-        var (shooters, freezes) = (new HashSet<long>(), 0);
+        var (shooters, freezes, roars) = (new HashSet<long>(), 0, 0);
+        EventCenter.Listen(Events.EVT_BOSS_EVENT, _ => roars++);
         EventCenter.Listen(Events.PLAYER_FIRE, args => shooters.Add((long)args[0]));
         EventCenter.Listen(Events.EVT_FREEZE, _ => freezes++);
         var objectsAtFirst = ObjectsOutsideThePool();
@@ -61,16 +62,21 @@ public sealed class SampleTableTests : TestWorld
             Window.Release();
         }
 
-        Assert.Equal((4, 5), (shooters.Count, Math.Min(freezes, 5)));
-        StepUntil(() => Game.bulletManager.GetFireLength(Game.seatId) == 0, FrameSeconds);
+        Assert.Equal(4, shooters.Count);
+        // Now and then the purse is too light for one.
+        Assert.InRange(freezes, 3, 5);
+        Assert.NotEqual(0, roars);
+        var own = Game.bulletManager.queues[Game.seatId - 1];
+        do
+            session.Play(2.5);
+        while (own.cacheQueue.Count + own.firedQueue.Count > 0 && Time.Seconds < 1000);
         StepUntil(() => SampleSession.TextOf("Place1/Panel/Gold")
             == session.Server.GoldOf(Global.token)!.Value.ToString("N0", CultureInfo.InvariantCulture));
-        var ownIds = Game.bulletManager.queues[Game.seatId - 1].idAllocator;
-        Assert.Equal(Enumerable.Range(1, 80), Enumerable.Range(1, 80).Select(_ => ownIds.Alloc()).Order());
+        Assert.Equal(Enumerable.Range(1, 80), Enumerable.Range(1, 80).Select(_ => own.idAllocator.Alloc()).Order());
 
         // With nobody to tell it of more, the table runs empty.
-        NetCenter.Close();
-        SceneObject.Find("/Table")!.Components.ToArray().First(part => part.GetType().Name == "TableConnection").DestroyNow();
+        SceneObject.Find("/Table")!.GetComponents<Component>()
+            .Find(script => script.GetType().Name == "TableConnection")!.DestroyNow();
         while (View.bulletList.Count > 0)
             View.bulletList[0].Die(hasEffect: true);
         StepSeconds(70);
@@ -99,6 +105,28 @@ public sealed class SampleTableTests : TestWorld
 
         Dictionary<int, Vector3> Places() =>
             View.fishes.ToDictionary(fish => fish.Key, fish => fish.Value.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Three_hundred_fish_swim_in_few_draw_calls_and_without_allocating()
+    {
+        const int bossRoute = 1;
+        // The server goes before the measuring, since its timer would run on this thread.
+        using (var session = new SampleSession(this, computersPlay: false))
+            session.SitDown();
+        Game.fishManager.Clear();
+        foreach (var fishId in View.fishes.Keys.ToArray())
+            View.FishDie(fishId, DieReason.EXIT, 0, null, 0, 0);
+        for (var i = 0; i < 300; i++)
+        {
+            var enterTime = Utils.GetServerTimeElapse() - 9 - i * 0.03;
+            View.InitFishNode(new FishWave(FishNode.SpwanFishList[i % 9], 1 + i, bossRoute, enterTime, 0, false, "school"));
+        }
+        StepSeconds(3.5);
+
+        Assert.Equal(0, BytesAllocatedByFrames());
+        Assert.Equal(300, View.GetFishesInScreen().Count);
+        Assert.InRange(Graphics.DrawCalls, 1, 12);
     }
 
     [Fact]
