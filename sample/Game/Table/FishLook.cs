@@ -2,7 +2,7 @@ using Fish;
 
 namespace HotGame;
 
-/// <summary>How one fish takes a hit, a freeze and its death. The framework resets a pooled fish's look itself.</summary>
+/// <summary>How one fish takes a hit, a freeze and its death. The framework resets a pooled one's look.</summary>
 public sealed class FishLook : ScriptBehaviour
 {
     const float FlushSeconds = 0.3f;

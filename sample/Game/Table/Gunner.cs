@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HotGame;
 
-/// <summary>The own player's trigger: a touch aims and fires, holding keeps firing, and each hit claims its fish.</summary>
+/// <summary>The own player's trigger: a touch aims and fires, holding fires on, and a hit claims its fish.</summary>
 public sealed class Gunner : Listener
 {
     const int Granted = 0;
@@ -53,7 +53,7 @@ public sealed class Gunner : Listener
         return isHeld = true;
     }
 
-    /// <summary>Keeps one shot waiting. The framework releases it at the weapon's pace, aims it and tells the server.</summary>
+    /// <summary>Keeps one shot waiting. The framework releases it when it is due and tells the server.</summary>
     void Load()
     {
         // Every time, since a locked shot leaves its fish's place there.

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HotGame;
 
-/// <summary>Keeps the player at the table: connects, joins, watches the heartbeat and comes back after a loss.</summary>
+/// <summary>Keeps the player at the table: joins, watches the heartbeat and comes back after a loss.</summary>
 public sealed class TableConnection : Listener
 {
     /// <summary>Three missed heartbeats, and a little.</summary>

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HotGame;
 
-/// <summary>While it is on, the own shots home on one fish: the dearest in sight, or the one that the player touches.</summary>
+/// <summary>While it is on, the own shots home on one fish: the dearest in sight, or the one touched.</summary>
 public sealed class TargetLock : Listener
 {
     public SceneObject LockedMark = null!;

@@ -35,7 +35,8 @@ sealed class SampleSession : IDisposable
 
     public SampleServer Server { get; }
 
-    public static string? TextOf(string path) => SceneObject.Find($"/main_canvas/{path}")?.GetComponent<Text>()?.Content;
+    public static string? TextOf(string path) =>
+        SceneObject.Find($"/main_canvas/{path}")?.GetComponent<Text>()?.Content;
 
     public void OpenLogin()
     {
@@ -53,7 +54,7 @@ sealed class SampleSession : IDisposable
         Assert.Empty(world.Logged.Errors);
     }
 
-    /// <summary>Lets time pass, but never far ahead of the socket, so that a slow machine misses no heartbeat.</summary>
+    /// <summary>Lets time pass, but never far ahead of the socket: a slow machine misses no heartbeat.</summary>
     public void Play(double seconds)
     {
         const double heartbeatInterval = 2.5;

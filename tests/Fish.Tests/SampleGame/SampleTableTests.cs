@@ -120,7 +120,8 @@ public sealed class SampleTableTests : TestWorld
         for (var i = 0; i < 300; i++)
         {
             var enterTime = Utils.GetServerTimeElapse() - 9 - i * 0.03;
-            View.InitFishNode(new FishWave(FishNode.SpwanFishList[i % 9], 1 + i, bossRoute, enterTime, 0, false, "school"));
+            var kind = FishNode.SpwanFishList[i % 9];
+            View.InitFishNode(new FishWave(kind, 1 + i, bossRoute, enterTime, 0, false, "school"));
         }
         StepSeconds(3.5);
 
