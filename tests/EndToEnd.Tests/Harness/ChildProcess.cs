@@ -80,6 +80,13 @@ public class ChildProcess : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>Ends it without notice, as a power cut would.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public virtual void Dispose()
     {
         process.Kill(entireProcessTree: true);

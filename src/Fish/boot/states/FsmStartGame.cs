@@ -16,7 +16,9 @@ public sealed class FsmStartGame() : FsmState(EResourceStates.StartGame)
             yield break;
 
         yield return login;
-        if (!login.Succeeded)
+        if (login.Succeeded)
+            Log.Info($"The game has started with content version {FishPackage.Version}.");
+        else
             GiveUp();
     }
 

@@ -1,0 +1,219 @@
+using Host.Content;
+
+namespace Fish.Tests.Boot;
+
+public sealed class UpdateTests : BootWorld
+{
+    static readonly Reply Unavailable = new("busy", 503);
+
+    [Fact]
+    public void A_first_start_downloads_everything_and_a_second_one_no_bundle()
+    {
+        var bundles = Served.Publish(1).SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.FileName);
+        Start();
+        ExpectRunning(1);
+        Assert.Equal(bundles.Order(), BundlesRequested.Order());
+
+        Start();
+        ExpectRunning(1);
+        Assert.Equal(bundles.Order(), BundlesRequested.Order());
+        Assert.Equal(
+            [
+                "ResourceInit", "ResourceManifest", "CheckAppVersion", "QueryDiffData", "MergeDone", "CreateDownloader",
+                "ClearUnusedFiles", "StartGame",
+            ],
+            States);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_main_address_down_the_fallback_serves(bool refusesConnections)
+    {
+        Served.Publish(1);
+        if (refusesConnections)
+            Global.cdnUrl1 = LoopbackServer.DeadUrl;
+        Served.Main.Intercept = request => request.Path.StartsWith("/wd4") ? Unavailable : null;
+
+        Start();
+
+        ExpectRunning(1);
+    }
+
+    [Theory]
+    [InlineData(".version", "ManifestUpdateFailed")]
+    [InlineData(".sig", "ManifestUpdateFailed")]
+    [InlineData(".bundle", "WebFileDownloadFailed")]
+    public void With_both_addresses_down_there_is_one_box_and_its_retry_recovers(string files, string failure)
+    {
+        Served.Publish(1);
+        Served.Main.Intercept = Served.Fallback.Intercept = request => request.Path.EndsWith(files) ? Unavailable : null;
+        Start();
+        Retry(failure);
+
+        Served.Main.Intercept = null;
+        Retry(failure);
+
+        ExpectRunning(1);
+    }
+
+    [Fact]
+    public void A_package_that_cannot_be_opened_keeps_the_next_one_closed_until_the_retry()
+    {
+        Served.Publish(1);
+        var obstacle = Folder.Write("data/packages/BasePackage", "a file where the folder should be");
+        Start();
+        Assert.StartsWith("初始化资源系统失败：", Assert.Single(Logged.Errors));
+        Assert.Null(Packages.Find(Game.FishPackageName));
+
+        File.Delete(obstacle);
+        Retry("ResourceInitFailed");
+
+        ExpectRunning(1);
+    }
+
+    [Fact]
+    public void Entering_a_state_again_ends_its_earlier_run()
+    {
+        Served.Publish(1);
+        Scenes.LoadBuiltIn("boot");
+        RunUntil(() => States.Contains("ResourceManifest"));
+
+        FsmManager.Instance.Run();
+        FsmManager.Instance.HandleOperation(EResourceOperation.TryUpdateManifest);
+        GoOn();
+
+        ExpectRunning(1);
+        Assert.Single(States, "ResourceInit");
+        Assert.Single(States, "CheckAppVersion");
+    }
+
+    [Theory]
+    [InlineData("bundle", "WebFileDownloadFailed")]
+    [InlineData("manifest", "ManifestUpdateFailed")]
+    public void Changed_scripts_are_never_run(string changed, string failure)
+    {
+        var honest = Served.Publish(1)[0];
+        var forged = Served.Publish(2)[0];
+        Served.Publisher.Writer.Announce(honest);
+        if (changed == "bundle")
+            File.Copy(PathOf(ScriptsOf(forged)), PathOf(ScriptsOf(honest)), overwrite: true);
+        else
+            File.WriteAllBytes(
+                PathOf(PackageFileNames.Manifest(honest.Package, "1")),
+                new PackageManifest(honest.Package, "1", forged.Bundles).ToBytes());
+
+        Start();
+
+        ExpectBox(failure);
+        Assert.DoesNotContain(Logged.Infos, line => line.StartsWith("scripts"));
+
+        string PathOf(string name) => $"{Served.Publisher.Folder}/{name}";
+    }
+
+    [Fact]
+    public void Scripts_that_were_changed_in_the_cache_are_downloaded_again()
+    {
+        var forged = Served.Publish(2)[0];
+        var honest = Served.Publish(1)[0];
+        Start();
+
+        var cached = $"{Packages.Get(Game.BasePackageName).BundleFolder}/{ScriptsOf(honest)}";
+        GameReload.ReloadGame();
+        StepUntil(() => Scenes.ActiveName == "launcher");
+        File.Copy($"{Served.Publisher.Folder}/{ScriptsOf(forged)}", cached, overwrite: true);
+        Logged.Clear();
+        GoOn();
+
+        ExpectRunning(1);
+    }
+
+    [Theory]
+    [InlineData("""throw new Exception("broken");""", "nothing", "broken")]
+    [InlineData("", "ct_fish.bytes", "ct_fish")]
+    [InlineData("", "GameData.bytes", "GameData")]
+    [InlineData("", "login.scene", "login")]
+    public void An_error_while_starting_is_logged_and_shown_in_the_plain_box(string start, string without, string logged)
+    {
+        Served.Publish(1, start, without: without);
+
+        Start();
+
+        ExpectBox("StartGameFailed");
+        Assert.Null(SceneObject.Find("Frame/Button"));
+        Assert.Contains(Logged.Errors, line => line.Contains(logged));
+    }
+
+    [Fact]
+    public void Scripts_of_a_debug_build_are_refused()
+    {
+        Served.Publish(1, isRelease: false);
+
+        Start();
+
+        Assert.Equal("正式版本请使用Release版本的程序集！", Label("main_canvas/bootMessageBox/Frame/Info"));
+    }
+
+    [Fact]
+    public void The_box_for_low_storage_comes_back_and_nothing_is_downloaded()
+    {
+        Served.Publish(1);
+        Native.Answers["getDeviceAvailableSpace"] = _ => 1000L;
+        Start();
+        var first = Boxes[0];
+
+        Retry("LowStorageSpace");
+
+        ExpectBox("LowStorageSpace");
+        Assert.True(first.IsDestroyed);
+        Assert.Single(States, "CreateDownloader");
+        Assert.Empty(BundlesRequested);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:1/a/b/2.0/android/", "http://127.0.0.1:1/a/b/", "2.0")]
+    [InlineData("http://127.0.0.1:1/a/b/2.0/linux", null, "1.506n")]
+    [InlineData("ftp://127.0.0.1:1/a/2.0/ios", null, "1.506n")]
+    public void The_platforms_content_address_replaces_both_if_it_is_well_formed(string given, string? url, string ver)
+    {
+        var before = (Global.cdnUrl1, Global.cdnUrl2);
+        Native.Answers["getCdnUrl"] = _ => given;
+
+        Start();
+
+        Assert.Equal(url is null ? before : (url, url), (Global.cdnUrl1, Global.cdnUrl2));
+        Assert.Equal(ver, Global.cdnVer);
+        Assert.Equal(url is null ? ["CDN Tools : cdn url format error : " + given] : [], Logged.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_application_is_offered_and_can_be_put_off_unless_it_is_forced(bool forced)
+    {
+        Served.Main.On("gorlux/api/hall/wd4_app_store", $$"""
+            { "code": 0, "appStoreUrl": "https://store.test/", "isGotoAppStore": true, "isForce": {{(forced ? 1 : 0)}} }
+            """);
+        Start();
+        Served.Publish(1);
+        Boxes[0].SceneObject.DestroyNow();
+        FsmManager.Instance.Transition(nameof(FsmApplicationInit));
+        RunUntil(() => SceneObject.Find("jump") is not null);
+
+        Tap(Key.Enter);
+        Assert.Equal(["https://store.test/"], Machine.OpenedPages);
+        Assert.Null(SceneObject.Find("jump"));
+        StepSeconds(0.6);
+        Assert.NotNull(SceneObject.Find("jump"));
+
+        Assert.Equal(forced, SceneObject.Find("close") is null);
+        if (forced)
+            return;
+        SceneObject.Find("close")!.GetComponent<Button>()!.Clicked.Invoke();
+        GoOn();
+        ExpectRunning(1);
+    }
+
+    static string ScriptsOf(PackageManifest manifest) => manifest.BundleOf("Assets/GameRes/GameData/GameData")!.FileName;
+}
