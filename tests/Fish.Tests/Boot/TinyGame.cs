@@ -22,7 +22,7 @@ public sealed class TinyGame : IDisposable
         public static class Main
         {
             static List<WeakReference> all;
-            static void Say(string what) => Log.Info("scripts VERSION: " + what);
+            static void Say(string what) => GameLogger.Info("scripts VERSION: " + what);
             static void Heard() => Say("called");
 
             static void Start()

@@ -123,6 +123,7 @@ public sealed partial class ResourceWindow : Component
         else if (state == EResourceStates.MergeDone)
         {
             _bootSliderRoot.SetActive(false);
+            _giftObj.SetActive(false);
         }
     }
 

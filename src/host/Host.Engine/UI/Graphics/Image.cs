@@ -50,10 +50,14 @@ public class Image : Graphic
     void AddSlice(QuadMesh mesh, Sprite sprite, Rect source, Rect target)
     {
         var (min, max) = (Vector2.Max(source.Min, sprite.Trimmed.Min), Vector2.Min(source.Max, sprite.Trimmed.Max));
-        if (max.X > min.X && max.Y > min.Y && target is { Width: > 0, Height: > 0 })
-            mesh.Add(Map(source, target), sprite.Texture, Map(sprite.Trimmed, sprite.Uv), Color);
+        if (max.X >= min.X && max.Y >= min.Y && Map(source, target) is { Width: > 0, Height: > 0 } area)
+            mesh.Add(area, sprite.Texture, Map(sprite.Trimmed, sprite.Uv), Color);
 
         Rect Map(Rect from, Rect to) =>
-            Rect.FromCorners(to.PointAt((min - from.Min) / from.Size), to.PointAt((max - from.Min) / from.Size));
+            Rect.FromCorners(to.PointAt(Share(min - from.Min, from, 0)), to.PointAt(Share(max - from.Min, from, 1)));
+
+        // Between borders that meet there is only a line, which is stretched over the whole slice.
+        static Vector2 Share(Vector2 offset, Rect of, float ofLine) =>
+            new(of.Width > 0 ? offset.X / of.Width : ofLine, of.Height > 0 ? offset.Y / of.Height : ofLine);
     }
 }
