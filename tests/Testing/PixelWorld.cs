@@ -12,6 +12,7 @@ public class PixelWorld : TestWorld
 {
     readonly OffscreenContext context;
     readonly GlDevice device;
+    readonly DeviceLedger ledger;
 
     public PixelWorld() : this(200, 100)
     {
@@ -21,9 +22,12 @@ public class PixelWorld : TestWorld
     {
         context = new OffscreenContext(width, height);
         device = new GlDevice(OffscreenContext.GetProcAddress);
-        World.Devices.Set<IGraphicsDevice>(device);
+        World.Devices.Set<IGraphicsDevice>(ledger = new DeviceLedger(device));
         Window.Resize(width, height);
     }
+
+    /// <summary>The textures and meshes that have been drawn with and not freed since.</summary>
+    public IReadOnlySet<EngineObject> OnDevice => ledger.Held;
 
     /// <summary>An orthographic main camera for which a point's x and y are its pixel on the screen.</summary>
     public static Camera PixelCamera()
