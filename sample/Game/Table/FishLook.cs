@@ -28,17 +28,20 @@ public sealed class FishLook : ScriptBehaviour
 
     public void SetFrozen(bool frozen) => SetPace(frozen ? 0 : 1);
 
-    /// <summary>Thrashes about in the net, then shrinks away.</summary>
+    /// <summary>Thrashes about in the net, then shrinks away; a boss bursts instead.</summary>
     public void Struggle()
     {
         flush = 0;
         sprite?.Color = Color.White;
         SetPace(4);
         var thrash = GAction.Sequence(GAction.RotateBy(0.09f, 16), GAction.RotateBy(0.09f, -16));
+        GAction end = view.GetComponentInChildren<BreakUp>() is { } boss
+            ? GAction.CallFunc(boss.Break)
+            : GAction.Spawn(GAction.ScaleTo(0.35f, 0.4f, 0.4f, 0.4f), GAction.BlendTo(0.35f, 0));
         SceneObject.RunAction(GAction.Sequence(
             GAction.ScaleTo(0.15f, 1.25f, 1.25f, 1.25f).Ease(EaseType.BackOut),
             GAction.Repeat(thrash, sprite is null ? 6u : 3u),
-            GAction.Spawn(GAction.ScaleTo(0.35f, 0.4f, 0.4f, 0.4f), GAction.BlendTo(0.35f, 0)),
+            end,
             GAction.Hide()));
     }
 
@@ -48,6 +51,7 @@ public sealed class FishLook : ScriptBehaviour
         sprite = view.renderers[0] as SpriteRenderer;
         // A shadow is as many pixels again as its fish.
         view.animatorShadow?.SceneObject.SetActive(Water.QualityLevel > 0);
+        view.renderers[0].GetComponent<ShadowPassOnOff>()?.useShadow = Water.QualityLevel > 0;
     }
 
     protected internal override void OnUpdate()

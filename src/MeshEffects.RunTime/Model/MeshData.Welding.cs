@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace MeshEffects;
 
 public sealed partial class MeshData
@@ -14,6 +12,8 @@ public sealed partial class MeshData
     {
         var waiting = new AgentGrid(_vertices);
         var indices = new List<int>();
+        // One array for all: on a large model, the collector's work on small objects is most of the time.
+        var (allIndices, welded) = (new int[_vertices.Length], 0);
         for (var first = 0; first < _vertices.Length; first++)
         {
             if (Signer[first] is not null)
@@ -26,8 +26,10 @@ public sealed partial class MeshData
             if (indices.Count == 0)
                 indices.Add(first);
 
+            indices.CopyTo(allIndices, welded);
             var vertex = new Vertex(
-                _vertices[first], _normals[first], _uvs[first], new(CollectionsMarshal.AsSpan(indices)));
+                _vertices[first], _normals[first], _uvs[first], new(allIndices, welded, indices.Count));
+            welded += indices.Count;
             Vertices.Add(vertex);
             foreach (var index in indices)
                 Signer[index] = vertex;

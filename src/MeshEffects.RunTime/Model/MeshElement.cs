@@ -4,7 +4,7 @@ namespace MeshEffects;
 public abstract class MeshElement;
 
 /// <summary>A welded vertex: it stands for every vertex of the mesh that lies in the same place.</summary>
-public sealed class Vertex(Vector3 position, Vector3 normal, Vector2 uv, OrderedSet<int> indexs) : MeshElement
+public sealed class Vertex(Vector3 position, Vector3 normal, Vector2 uv, ArraySegment<int> indexs) : MeshElement
 {
     /// <summary>In the mesh's space. This is what effects change.</summary>
     public Vector3 Position { get; set; } = position;
@@ -17,8 +17,8 @@ public sealed class Vertex(Vector3 position, Vector3 normal, Vector2 uv, Ordered
     /// <summary>The triangles that are linked to it at present.</summary>
     public OrderedSet<Triangle> Triangles { get; } = new();
 
-    /// <summary>The numbers of the mesh's vertices that it stands for.</summary>
-    public OrderedSet<int> Indexs => indexs;
+    /// <summary>The numbers of the mesh's vertices that it stands for, in rising order.</summary>
+    public ArraySegment<int> Indexs => indexs;
 }
 
 /// <summary>Three welded corners in the mesh's winding order. A new one is linked to them.</summary>

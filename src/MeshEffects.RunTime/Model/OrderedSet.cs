@@ -3,20 +3,15 @@ using System.Collections;
 namespace MeshEffects;
 
 /// <summary>
-/// A set that gives its members in the order in which they were added. A model has two for each vertex, nearly all of
+/// A set that gives its members in the order in which they were added. A model has one for each vertex, nearly all of
 /// them tiny, so only a large one keeps a hash table.
 /// </summary>
 public sealed class OrderedSet<T> : IReadOnlyList<T> where T : notnull
 {
     const int MostSearched = 32;
 
-    T[] members;
+    T[] members = [];
     HashSet<T>? table;
-
-    public OrderedSet() => members = [];
-
-    /// <param name="distinct">Members that differ from each other.</param>
-    internal OrderedSet(ReadOnlySpan<T> distinct) => (members, Count) = (distinct.ToArray(), distinct.Length);
 
     public int Count { get; private set; }
 

@@ -1,4 +1,5 @@
-// A wet, lit body with a flat shadow. The blend action fades it and the flash action lights it up.
+// A wet, lit body with a flat shadow. The blend action fades it, the flash action lights it up, and the global
+// "_Frost" ices it.
 @shader Fish/Body
 @queue Transparent // after the sea bed, which its shadow falls on
 @tag RenderType Opaque
@@ -9,12 +10,12 @@
 @property _Gloss 0.3
 @property _RimColor 0.45 0.85 1 0.45
 @property _HitColor 1 0.25 0.15 1
-@property _HitMultiple 0.7
+@property _HitMultiple 0.55
 @property _HitColorChannel 0 // 0: the overlay covers the body; 1: it multiplies it, and "_OverlayMultiple" rests at 1
 @property _OverlayColor 1 1 1 1
 @property _OverlayMultiple 0
 @property _ShadowColor 0 0.03 0.12 0.35
-@property _ShadowOffset 0.18 0.26 1 // x and y are multiplied by the scene's "_ShadowOffsetSign"
+@property _ShadowOffset 0.18 0.3 1 // x and y are multiplied by the scene's "_ShadowOffsetSign"
 @property _Cull 2
 @blend SrcAlpha OneMinusSrcAlpha
 @cull [_Cull]
@@ -48,7 +49,7 @@ void main() { o_color = vec4(_ShadowColor.rgb, _ShadowColor.a * _Color.a * _Alph
 uniform sampler2D _MainTex, _NHxRoughness;
 uniform mat4 _Wolrd2HV;
 uniform vec4 _RimColor, _OverlayColor;
-uniform float _Roughness, _Gloss, _HitColorChannel, _OverlayMultiple;
+uniform float _Roughness, _Gloss, _HitColorChannel, _OverlayMultiple, _Frost;
 uniform vec3 _LightDirection, _LightColor, _AmbientColor;
 
 void main()
@@ -56,7 +57,7 @@ void main()
     vec3 normal = normalize(gl_FrontFacing ? v_normal : -v_normal);
     vec3 color = texture(_MainTex, v_uv).rgb * v_color.rgb * _Color.rgb;
     // The light wraps around the body, as it does under water.
-    color *= _AmbientColor + _LightColor * (0.35 + 0.65 * dot(normal, -_LightDirection));
+    color *= _AmbientColor + _LightColor * (0.45 + 0.65 * dot(normal, -_LightDirection));
 
     // Without SetCameraShaderVariants on the camera the matrix is zero, and there is neither rim nor highlight.
     vec2 lean = (_Wolrd2HV * vec4(normal, 0.0)).xy;
@@ -65,6 +66,7 @@ void main()
     vec3 halfway = normalize(normalize(_CameraPosition - v_world) - _LightDirection);
     color += texture(_NHxRoughness, vec2(dot(normal, halfway), _Roughness)).r * _Gloss * _Wolrd2HV[1][1];
 
+    color = mix(color, vec3(0.35, 0.62, 0.85) + 0.55 * color.g, 0.7 * _Frost);
     color = _HitColorChannel == 0.0
         ? mix(color, _OverlayColor.rgb, _OverlayMultiple)
         : color * _OverlayColor.rgb * _OverlayMultiple;

@@ -1,0 +1,52 @@
+namespace Fish.Tests.SampleGame;
+
+/// <summary>How the modelled fish look at the sample's table.</summary>
+public sealed class SampleModelTests() : PixelWorld(1136, 640)
+{
+    const int Dragon = 1501;
+
+    static GameView View => GameView.inst!;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_boss_has_a_shadow_above_the_lowest_quality_and_bursts_when_caught(int quality, bool hasShadow)
+    {
+        Preferences.SetInt("quality_level", quality);
+        using var session = new SampleSession(this, computersPlay: false);
+        session.SitDown();
+        var boss = WaitFor(session, Dragon);
+        Picture().Save($"table-boss-{quality}");
+        var body = boss.renderers[0];
+        Assert.Equal(hasShadow, body.Material!.IsPassEnabled("Always"));
+
+        View.FishDie(boss.fishId, DieReason.CATCH, Game.seatId, null, 0, 0);
+        StepSeconds(1.9);
+        Picture().Save("table-boss-caught");
+        Assert.False(body.Enabled);
+        Assert.True(OnDevice.OfType<Mesh>().Count() > 300);
+
+        session.Play(2.5);
+        Assert.True(OnDevice.OfType<Mesh>().Count() < 10);
+        Assert.Empty(Logged.Errors);
+    }
+
+    /// <summary>Plays, without drawing, until a fish of that kind is well inside the screen.</summary>
+    FishView WaitFor(SampleSession session, int fishResId)
+    {
+        var device = World.Devices.Get<IGraphicsDevice>();
+        World.Devices.Set<IGraphicsDevice>(null!);
+        for (var round = 0; round < 60; round++)
+        {
+            session.Play(2.5);
+            var found = View.fishes.Keys.Select(View.GetFishByFishId).FirstOrDefault(fish =>
+                fish?.fishResId == fishResId && fish.Transform.Position is { X: > -3 and < 3, Y: > -2 and < 2 });
+            if (found is not null)
+            {
+                World.Devices.Set(device);
+                return found;
+            }
+        }
+        throw new TimeoutException($"No fish {fishResId} came.");
+    }
+}
