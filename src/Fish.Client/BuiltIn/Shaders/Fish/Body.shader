@@ -57,7 +57,7 @@ void main()
     vec3 normal = normalize(gl_FrontFacing ? v_normal : -v_normal);
     vec3 color = texture(_MainTex, v_uv).rgb * v_color.rgb * _Color.rgb;
     // The light wraps around the body, as it does under water.
-    color *= _AmbientColor + _LightColor * (0.45 + 0.65 * dot(normal, -_LightDirection));
+    color *= _AmbientColor + _LightColor * (0.38 + 0.65 * dot(normal, -_LightDirection));
 
     // Without SetCameraShaderVariants on the camera the matrix is zero, and there is neither rim nor highlight.
     vec2 lean = (_Wolrd2HV * vec4(normal, 0.0)).xy;
