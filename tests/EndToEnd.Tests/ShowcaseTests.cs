@@ -88,6 +88,9 @@ public sealed class ShowcaseTests : IDisposable
             && Count(picture, new Rect(850, 130, 160, 160), IsWarm) > 300, // the skeleton
         "particles" => Count(picture, new Rect(440, 400, 260, 140), IsWarm) > 3000 // coins at the top of their flight
             && Count(picture, new Rect(780, 190, 300, 300), IsPale) > 1500, // the burst
+        "fragments" => Count(picture, new Rect(20, 200, 110, 260), IsWarm) > 30, // shards beyond the boss's nose
+        "meshmotion" => Count(picture, new Rect(360, 330, 420, 240), IsWarm) > 5000, // the waving dragon
+        "particlehelpers" => Count(picture, new Rect(90, 170, 240, 60), IsPale) > 100, // bubbles outside the left pane
         _ => true,
     };
 
