@@ -106,7 +106,8 @@ public sealed class UpdateTests
         foreach (var package in (string[])["BasePackage", "FishPackage"])
         {
             var version = File.ReadAllText($"{served}/{PackageFileNames.Version(package)}");
-            var manifest = PackageManifest.Parse(File.ReadAllBytes($"{served}/{PackageFileNames.Manifest(package, version)}"));
+            var manifest =
+                PackageManifest.Parse(File.ReadAllBytes($"{served}/{PackageFileNames.Manifest(package, version)}"));
             foreach (var bundle in manifest.Bundles.Where(bundle => bundle.Tags.Contains("base")))
                 bundle.Verify($"{sample.DataOf(player)}/packages/{package}/bundles/{bundle.FileName}");
         }

@@ -63,8 +63,9 @@ sealed class PatchStep : PackStep
     /// <summary>Writes the patch's two files, and answers its entry in the index.</summary>
     static JObject Write(string folder, Change[] changes)
     {
-        var references = new JArray(changes.Select((change, i) => new JArray(change.New.FileName, change.Slice.Length, i))
-            .Prepend(new JArray(changes.Select(change => $"{change.Old.FileName}={change.Old.Size}"))));
+        var oldFiles = new JArray(changes.Select(change => $"{change.Old.FileName}={change.Old.Size}"));
+        var newFiles = changes.Select((change, i) => new JArray(change.New.FileName, change.Slice.Length, i));
+        var references = new JArray(newFiles.Prepend(oldFiles));
         byte[] config = Encoding.UTF8.GetBytes(references.ToString(Formatting.None));
         byte[] data = [.. changes.SelectMany(change => change.Slice)];
         AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.References), config);

@@ -3,7 +3,7 @@ using Host.Content;
 
 namespace Fish.Tests.Boot;
 
-/// <summary>The client's own built-in scenes in front of a <see cref="TinyGame"/>, for a player who has agreed.</summary>
+/// <summary>The client's built-in scenes in front of a <see cref="TinyGame"/>, for a player who has agreed.</summary>
 public abstract class BootWorld : TestWorld
 {
     const string StateLine = "Update state change：";
@@ -41,7 +41,7 @@ public abstract class BootWorld : TestWorld
 
     protected static string Label(string path) => SceneObject.Find(path)!.GetComponent<Text>()!.Content!;
 
-    /// <summary>Runs from the first scene, or through a soft restart, to the first scene of the scripts or a box.</summary>
+    /// <summary>Runs from the first scene, or through a soft restart, to "login" or a box.</summary>
     protected void Start()
     {
         Logged.Clear();
@@ -55,13 +55,14 @@ public abstract class BootWorld : TestWorld
 
     protected void GoOn() => RunUntil(() => Scenes.ActiveName == "login" || Boxes.Length > 0);
 
-    /// <summary>Lets time pass only where the update waits for it, so that a slow machine times no request out.</summary>
+    /// <summary>Time passes only where the update waits for it, so a slow machine times no request out.</summary>
     protected void RunUntil(Func<bool> condition) => StepUntil(() =>
     {
         var seconds = States.LastOrDefault() switch
         {
             "MergeDone" => FrameSeconds,
-            "StartGame" when Scenes.ActiveName == "launcher" && Singletons.Find<FsmManager>() is not null => FrameSeconds,
+            "StartGame" when Scenes.ActiveName == "launcher" && Singletons.Find<FsmManager>() is not null =>
+                FrameSeconds,
             "DownloadWebFiles" or "ImportFiles" => 0.004,
             _ => 0,
         };

@@ -19,7 +19,7 @@ public sealed class PatchTests : BootWorld
     }
 
     string[] DownloadedWhole =>
-        [.. new[] { TinyGame.Art, TinyGame.Map }.Where(file => BundlesRequested.Contains(second.BundleOf(file)!.FileName))];
+        Array.FindAll([TinyGame.Art, TinyGame.Map], file => BundlesRequested.Contains(second.BundleOf(file)!.FileName));
 
     [Fact]
     public void A_new_version_arrives_by_patch_and_leaves_nothing_old_behind()

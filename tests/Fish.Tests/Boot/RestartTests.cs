@@ -22,6 +22,7 @@ public sealed class RestartTests : BootWorld
         Tap(Key.U);
         StepUntil(() => Scenes.ActiveName == "reload");
         StepUntil(() => Logged.Warnings.Contains("GameDestroy::DestroyAll,end......."), FrameSeconds);
+        Assert.DoesNotContain("scripts 1", Logged.ToString().Split("DestroyAll,start")[1]);
         Logged.Clear();
         Step();
         Assert.Equal(2, Logged.Warnings.Count(line => line.StartsWith("GameDestroy::DestroySingletonFramework")));

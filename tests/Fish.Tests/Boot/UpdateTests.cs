@@ -48,7 +48,8 @@ public sealed class UpdateTests : BootWorld
     public void With_both_addresses_down_there_is_one_box_and_its_retry_recovers(string files, string failure)
     {
         Served.Publish(1);
-        Served.Main.Intercept = Served.Fallback.Intercept = request => request.Path.EndsWith(files) ? Unavailable : null;
+        Served.Main.Intercept = Served.Fallback.Intercept =
+            request => request.Path.EndsWith(files) ? Unavailable : null;
         Start();
         Retry(failure);
 
@@ -134,7 +135,7 @@ public sealed class UpdateTests : BootWorld
     [InlineData("", "ct_fish.bytes", "ct_fish")]
     [InlineData("", "GameData.bytes", "GameData")]
     [InlineData("", "login.scene", "login")]
-    public void An_error_while_starting_is_logged_and_shown_in_the_plain_box(string start, string without, string logged)
+    public void A_failed_start_is_logged_and_shown_in_the_plain_box(string start, string without, string logged)
     {
         Served.Publish(1, start, without: without);
 
@@ -215,5 +216,6 @@ public sealed class UpdateTests : BootWorld
         ExpectRunning(1);
     }
 
-    static string ScriptsOf(PackageManifest manifest) => manifest.BundleOf("Assets/GameRes/GameData/GameData")!.FileName;
+    static string ScriptsOf(PackageManifest manifest) =>
+        manifest.BundleOf("Assets/GameRes/GameData/GameData")!.FileName;
 }

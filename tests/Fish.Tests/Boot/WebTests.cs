@@ -19,7 +19,8 @@ public sealed class WebTests : TestWorld
         using var request = new WebGetRequest(server.On("page", new Reply("gone", 410)));
         var waiting = Routine.Start(request);
         Step(3);
-        Assert.Equal((false, "", 0L, null), (waiting.IsDone, request.GetError(), request.HTTPCode(), request.GetText()));
+        Assert.Equal(
+            (false, "", 0L, null), (waiting.IsDone, request.GetError(), request.HTTPCode(), request.GetText()));
 
         request.SendRequest(5);
         request.SendRequest(5);
@@ -48,7 +49,8 @@ public sealed class WebTests : TestWorld
         StepUntil(() => post.IsDone() && head.IsDone() && file.IsDone());
 
         Assert.Equal(("null", "14"), (post.GetResponse(), head.GetResponseHeader("Content-Length")));
-        Assert.Equal((Body, 100, 14UL), (File.ReadAllText(Folder["saved"]), file.DownloadProgress, file.DownloadedBytes));
+        Assert.Equal(
+            (Body, 100, 14UL), (File.ReadAllText(Folder["saved"]), file.DownloadProgress, file.DownloadedBytes));
     }
 
     [Theory]
@@ -89,7 +91,8 @@ public sealed class WebTests : TestWorld
     {
         List<(long, ulong)> progress = [];
         var reply = new Reply(Body) { StallAfter = 6 };
-        var download = Run(Create(reply, resumes, (total, now) => progress.Add((total, now))), () => progress.Count > 0);
+        var download = Create(reply, resumes, (total, now) => progress.Add((total, now)));
+        Run(download, until: () => progress.Count > 0);
 
         Step(1, secondsEach: 31);
         Run(download);

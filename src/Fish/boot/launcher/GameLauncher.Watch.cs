@@ -65,7 +65,8 @@ public sealed partial class GameLauncher
         }
 
         _isRequestingRemoteVersion = true;
-        using var request = new WebGetRequest(GetPackageVersionRequestURL(PackageFileNames.Version(Game.FishPackageName)));
+        var url = GetPackageVersionRequestURL(PackageFileNames.Version(Game.FishPackageName));
+        using var request = new WebGetRequest(url);
         request.SendRequest(TimeoutSeconds);
         yield return request;
 
@@ -101,7 +102,7 @@ public sealed partial class GameLauncher
     void Restart()
     {
         // The notice is also destroyed when the player leaves the game.
-        if (IsDestroyed || !_isRequestingRemoteVersion)
+        if (IsDestroyed)
             return;
 
         _isRequestingRemoteVersion = false;

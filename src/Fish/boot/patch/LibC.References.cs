@@ -69,7 +69,8 @@ public static partial class LibC
 
     static string NameIn(string reference) => reference.Split('=')[0];
 
-    static bool IsFileName(string name) => name is not ("" or "." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+    static bool IsFileName(string name) =>
+        name is not ("" or "." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
 
     static bool IsInside(Int128 offset, long size, long dataSize) =>
         offset >= 0 && size >= 0 && size <= Array.MaxLength && offset + size <= dataSize;

@@ -1,13 +1,10 @@
+using static Fish.FileDownloader;
+
 namespace Fish;
 
 /// <summary>Always downloads the whole file, and leaves nothing behind when it fails.</summary>
 public sealed class FileGeneralDownloader(
-    string url,
-    string fileSavePath,
-    string fileMD5,
-    long fileSize,
-    int timeout,
-    FileDownloader.OnDownloadProgress? progressCallback)
+    string url, string fileSavePath, string fileMD5, long fileSize, int timeout, OnDownloadProgress? progressCallback)
     : FileDownloader(url, fileSavePath, fileMD5, fileSize, timeout, progressCallback)
 {
     private protected override bool Resumes => false;
@@ -15,12 +12,7 @@ public sealed class FileGeneralDownloader(
 
 /// <summary>Keeps what a failed transfer brought, and asks only for the rest the next time.</summary>
 public sealed class FileResumeDownloader(
-    string url,
-    string fileSavePath,
-    string fileMD5,
-    long fileSize,
-    int timeout,
-    FileDownloader.OnDownloadProgress? progressCallback)
+    string url, string fileSavePath, string fileMD5, long fileSize, int timeout, OnDownloadProgress? progressCallback)
     : FileDownloader(url, fileSavePath, fileMD5, fileSize, timeout, progressCallback)
 {
     private protected override bool Resumes => true;
