@@ -4,7 +4,7 @@ namespace Sample.Workshop;
 sealed class Traffic
 {
     const int Tracks = 8;
-    const int TrackSeconds = 18;
+    const int TrackSeconds = 13;
 
     static readonly Vector2 Middle = new(568, 320);
 
