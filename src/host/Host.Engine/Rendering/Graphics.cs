@@ -28,6 +28,9 @@ public static class Graphics
     /// <summary>How many draw calls the last frame took.</summary>
     public static int DrawCalls => System.DrawCalls;
 
+    /// <summary>Whether the device can take an image from one texture to another.</summary>
+    public static bool SupportsImageEffects => Material.Default(Shader.Copy).Shader.IsSupported;
+
     static GraphicsSystem System => GraphicsSystem.Current;
 
     public static void Add(IDrawable drawable) => System.Queue.Register(drawable);

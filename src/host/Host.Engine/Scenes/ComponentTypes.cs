@@ -32,7 +32,7 @@ public static class ComponentTypes
     /// <summary>The class with that full or short name, the assembly added first winning; null when none.</summary>
     public static Type? Find(string name) => Find<Component>(name);
 
-    /// <summary>The same for either kind of class that content names: components and state behaviours.</summary>
+    /// <summary>The same for any kind of class that content names: components, state behaviours, effects.</summary>
     internal static Type? Find<TBase>(string name)
     {
         foreach (var (_, types) in Known.ByAssembly)
@@ -64,6 +64,7 @@ public static class ComponentTypes
         }
 
         static bool IsNamedInContent(Type type) =>
-            type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(StateBehaviour));
+            type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(StateBehaviour))
+            || type.IsSubclassOf(typeof(EffectSettings));
     }
 }

@@ -1,12 +1,15 @@
 namespace Host.Engine;
 
 /// <summary>
-/// A texture as a command buffer names it: outright, by the name of a temporary, or as the camera's image.
+/// A texture as a command buffer names it: outright, by the name of a temporary, as the camera's image or as the screen.
 /// </summary>
-public readonly record struct TextureRef(Texture? Texture, PropertyId? Temporary)
+public readonly record struct TextureRef(Texture? Texture, PropertyId? Temporary, bool IsScreen = false)
 {
     /// <summary>Whatever the camera draws into when the buffer runs; the screen when there is no camera.</summary>
     public static TextureRef CameraImage => default;
+
+    /// <summary>Only as a target: the screen cannot be sampled.</summary>
+    public static TextureRef Screen => new(null, null, IsScreen: true);
 
     public static implicit operator TextureRef(Texture texture) => new(texture, null);
 
@@ -22,8 +25,9 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
 {
     readonly List<Step> steps = [];
     readonly Dictionary<PropertyId, RenderTexture> temporaries = [];
+    string? sample;
 
-    enum Kind { Borrow, Return, Target, Viewport, Clear, Value, Texture, Keyword, Mesh, Renderer, Blit }
+    enum Kind { Borrow, Return, Target, Viewport, View, Clear, Value, Texture, Keyword, Mesh, Renderer, Blit, Sample }
 
     public string Name => name;
 
@@ -45,6 +49,14 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
         steps.Add(new(Kind.Target) { First = color, Second = depth });
 
     public void SetViewport(Rect pixels) => steps.Add(new(Kind.Viewport) { Viewport = pixels });
+
+    /// <summary>Takes the place of the camera's view and projection until the buffer ends.</summary>
+    public void SetViewProjection(in Matrix4x4 matrix) => steps.Add(new(Kind.View) { Value = new(matrix) });
+
+    /// <summary>Names the steps up to <see cref="EndSample"/>. A failure among them is reported by that name.</summary>
+    public void BeginSample(string label) => steps.Add(new(Kind.Sample) { Label = label });
+
+    public void EndSample() => steps.Add(new(Kind.Sample));
 
     /// <param name="depth">Whether to clear depth and stencil.</param>
     public void ClearTarget(Color? color, bool depth) => steps.Add(new(Kind.Clear) { Color = color, IsOn = depth });
@@ -79,7 +91,7 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
 
     internal void Run(GraphicsSystem graphics)
     {
-        var surface = graphics.Recorder.Surface;
+        var (surface, view) = (graphics.Recorder.Surface, graphics.Recorder.ViewProjection);
         try
         {
             foreach (var step in steps)
@@ -88,12 +100,17 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
                 graphics.Batcher.Close();
             }
         }
+        catch (Exception failure) when (sample is not null)
+        {
+            throw new InvalidOperationException($"{sample} failed in the command buffer \"{name}\".", failure);
+        }
         finally
         {
             foreach (var temporary in temporaries.Values)
                 temporary.Return();
             temporaries.Clear();
             graphics.Recorder.SetSurface(surface);
+            (graphics.Recorder.ViewProjection, sample) = (view, null);
         }
     }
 
@@ -110,6 +127,8 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
                 break;
             case Kind.Target: recorder.SetSurface(Recorder.Whole(Target(step.First), Target(step.Second))); break;
             case Kind.Viewport: recorder.SetSurface(recorder.Surface with { Viewport = step.Viewport }); break;
+            case Kind.View: recorder.ViewProjection = step.Value.Numbers; break;
+            case Kind.Sample: sample = step.Label; break;
             case Kind.Clear: recorder.Clear(step.Color, step.IsOn); break;
             case Kind.Value: graphics.Globals.Set(step.Id, step.Value); break;
             case Kind.Texture: graphics.Globals.SetTexture(step.Id, Find(step.First)); break;
@@ -126,10 +145,10 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
 
     Texture? Find(TextureRef texture) => texture.Temporary is { } id
         ? temporaries.GetValueOrDefault(id) ?? throw new InvalidOperationException($"{name} has no temporary {id}.")
-        : texture.Texture ?? GraphicsSystem.Current.Cameras.Current?.ActiveTexture;
+        : texture.IsScreen ? null : texture.Texture ?? GraphicsSystem.Current.Cameras.Current?.ActiveTexture;
 
     readonly record struct Step(
         Kind Kind, PropertyId Id = default, PropertyValue Value = default, TextureRef First = default,
         TextureRef Second = default, TargetShape Shape = default, Rect Viewport = default, Color? Color = null,
-        bool IsOn = false, EngineObject? Subject = null, int Part = 0, Look Look = default);
+        bool IsOn = false, EngineObject? Subject = null, int Part = 0, Look Look = default, string? Label = null);
 }

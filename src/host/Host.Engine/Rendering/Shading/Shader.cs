@@ -46,7 +46,7 @@ public sealed class Shader : EngineObject, IAsset<Shader>
 
     public static Shader Load(AssetRequest file)
     {
-        var shader = new ShaderReader(file.Path).Read(file.ReadText());
+        var shader = new ShaderReader(file.Path, file).Read(file.ReadText());
         World.Current.Get<ShaderCatalog>().Add(shader);
         return shader;
     }

@@ -4,7 +4,8 @@ using System.Text;
 namespace Host.Engine;
 
 /// <summary>Reads a shader file: GLSL, cut into sections and described by the lines that start with "@".</summary>
-sealed class ShaderReader(string path)
+/// <param name="file">Null for the engine's own shaders, which include nothing.</param>
+sealed class ShaderReader(string path, AssetRequest? file = null)
 {
     const int MaxKeywords = 31;
     const string PlainVertexStage = "void main() { place(); }\n";
@@ -55,6 +56,7 @@ sealed class ShaderReader(string path)
             case ("keywords", _): AddKeywords(words); break;
             case ("property", [var name, .. var initial]): shader.Defaults.Set(name, ReadValue(initial)); break;
             case ("common", []): section = common; break;
+            case ("include", [var location]) when section is not null: section.Append(ReadIncluded(location)); break;
             case ("pass", [] or [_]):
                 passes.Add(new PassText(words.FirstOrDefault(""), line, new PassSettings(sharedSettings)));
                 section = null;
@@ -86,6 +88,10 @@ sealed class ShaderReader(string path)
         }
         throw Error($"\"@{directive}\" with {words.Length} value(s) means nothing here");
     }
+
+    string ReadIncluded(string location) => file?.Library.Find<TextAsset>(file.Resolve(location)) is null
+        ? throw Error($"there is no file \"{location}\"")
+        : file.Load<TextAsset>(location).Text + '\n';
 
     void AddKeywords(string[] names)
     {
