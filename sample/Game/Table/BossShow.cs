@@ -14,6 +14,8 @@ public sealed class BossShow : Listener
 
     FishView? boss;
 
+    public static bool IsBoss(int fishResId) => Config.GetFish(fishResId)?.fishType == BossType;
+
     protected override void OnWake()
     {
         OnEvent(Events.TRACK_COMING, _ => Warn());
@@ -32,7 +34,7 @@ public sealed class BossShow : Listener
 
     void Enter(int fishId, int fishResId)
     {
-        if (Config.GetFish(fishResId)?.fishType != BossType)
+        if (!IsBoss(fishResId))
             return;
 
         boss = GameView.inst!.GetFishByFishId(fishId);

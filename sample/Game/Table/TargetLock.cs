@@ -11,7 +11,7 @@ public sealed class TargetLock : Listener
     readonly TouchListener touch = new();
     bool isOn;
 
-    static int Target => Game.players.GetValueOrDefault(Game.seatId)?.lockFishId ?? 0;
+    public static int Target => Game.players.GetValueOrDefault(Game.seatId)?.lockFishId ?? 0;
 
     static GameView View => GameView.inst!;
 

@@ -24,6 +24,7 @@ public static class GameDestroy
         Framework4Vemra.Instance.sdkInterface.Listen();
         GActionManager.ClearAll();
         Asset.ClearAll();
+        PostProcessing.Reset();
 
         // At once, or their routines would still deliver answers to the scripts later in this frame.
         foreach (var name in PersistentObjects)

@@ -8,7 +8,7 @@ public sealed partial class CameraOutline : Component, IBeforeRender
     public Shader? ObjectInfo, ClearStencil, Copy, Expand, Final, Blur;
 
     /// <summary>Every renderer in and under these is outlined, inactive ones too.</summary>
-    public SceneObject?[]? outlinables;
+    [Fish.ScriptCallable] public SceneObject?[]? outlinables;
 
     /// <summary>The width of the working targets, in whose pixels the shifts count.</summary>
     public int mainRTSize = 800;
