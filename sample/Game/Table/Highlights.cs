@@ -33,9 +33,10 @@ public sealed class Highlights : Listener
 
     protected override void OnLateFrame()
     {
-        Bloom.Enabled = level >= 2;
         Outline(BodyOf(TargetLock.Target));
         LetGlow(BodyOf(bossId) as SkinnedMeshRenderer);
+        // The boss's glow is light enough, and the two together are too slow without a graphics card.
+        Bloom.Enabled = level >= 2 && !Glow.Enabled;
     }
 
     Renderer? BodyOf(int fishId) => level >= 1 ? GameView.inst?.GetFishByFishId(fishId)?.renderers[0] : null;

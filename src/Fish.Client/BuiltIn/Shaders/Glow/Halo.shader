@@ -4,6 +4,9 @@
 @common
 uniform sampler2D _MainTex, _BlurTex;
 
+// Unfiltered, for a texture as large as the target: a software renderer reads that much faster.
+vec4 pixelOf(sampler2D image) { return texelFetch(image, ivec2(v_uv * vec2(textureSize(image, 0))), 0); }
+
 @pass Blur
 @fragment
 uniform vec2 _offsets;
@@ -19,7 +22,7 @@ void main()
 
 @pass Halo
 @fragment
-void main() { o_color = max(texture(_BlurTex, v_uv) - texture(_MainTex, v_uv), 0.0); }
+void main() { o_color = max(texture(_BlurTex, v_uv) - pixelOf(_MainTex), 0.0); }
 
 @pass Compose
 @fragment
@@ -27,8 +30,8 @@ uniform float _OutlineStrength;
 
 void main()
 {
-    vec4 image = texture(_MainTex, v_uv);
-    vec3 halo = texture(_BlurTex, v_uv).rgb * _OutlineStrength;
+    vec4 image = pixelOf(_MainTex);
+    vec3 halo = pixelOf(_BlurTex).rgb * _OutlineStrength;
     // The halo also hides some of what lies behind it, or gold on blue water would come out white.
     float cover = max(halo.r, max(halo.g, halo.b));
     o_color = vec4(image.rgb * (1.0 - 0.7 * min(cover, 1.0)) + halo / max(cover, 1.0), image.a);
