@@ -100,6 +100,7 @@ public sealed partial class Global : Component
         carrier.KeepAcrossScenes();
         carrier.AddComponent<UI>();
         carrier.AddComponent<FPS>();
+        carrier.AddComponent<SortingNodeManager>();
         return instance;
     }
 

@@ -61,6 +61,8 @@ public static partial class ILRRegister
         .Converter<Action>()
         .Converter<GAction.CallBack>()
         .Converter<TimerCallback>()
+        .Converter<MessageCallback>()
+        .Converter<MessageCallback2>()
         .Converter<TouchListener.Callback1>()
         .Converter<TouchListener.Callback2>()
         .Converter<AnimationCallback.Callback>()

@@ -50,6 +50,8 @@ public static class GameDestroy
         Singletons.Find<ILRManager>()?.StopGame();
         Packages.Find(Game.FishPackageName)?.CancelOperations();
         Framework4Vemra.Instance.sdkInterface.ForgetCallbacks();
+        MessageBox.ForgetCallbacks();
+        UIPopup.posts.Clear();
         Timers.inst.Clear();
         Tween.StopAll();
         ObjectPool.GetInstance().Clear();

@@ -96,7 +96,10 @@ public sealed partial class GameLauncher
     {
         GameReload._reloading = true;
         Global.currentScene = "reload";
-        Restart();
+        if (MessageBox.Inst is { } notice)
+            notice.ShowWithDestroy(null, Config.Str("string_goto_update_tip_in_game"), Restart);
+        else
+            Restart();
     }
 
     void Restart()

@@ -72,4 +72,7 @@ public sealed class DockManager : Component
     [ScriptCallable] public UIRect?[] top = [];
     [ScriptCallable] public UIRect?[] bottom = [];
     [ScriptCallable] public UIRect?[] bottomBig = [];
+
+    public UIScrollRectSnap? leftScroll, leftNextScroll, rightScroll, rightNextScroll;
+    public UIGrid? leftDockGrid, leftNextDockGrid, rightDockGrid, rightNextDockGrid;
 }

@@ -82,6 +82,8 @@ public sealed class AnimationEvents : Component
         PerspectiveCameraEffect("1532_xiuxian");
     }
 
+    public void Boss_1532_XiuXian2() => UIPopup.Load("effect", "moyuan_scene_effect_ston", true)?.Destroy(5);
+
     public void PerspectiveCameraEffect(string str) =>
         SceneObject.Find("Camera_PerspectiveEffect")?.GetComponent<Camera>()?.GetComponent<Animator>()?.Play(str);
 

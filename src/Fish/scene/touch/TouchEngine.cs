@@ -24,6 +24,7 @@ public sealed class TouchEngine : Component, IPointerDownHandler, IPointerUpHand
             return;
 
         UntilSwallowed(Position.Screen2UI(pointer.Position), static (listener, pt) => listener.OnTouchBegin(pt));
+        UITouchEffect.colliderTouched = true;
     }
 
     public void OnDrag(PointerEvent pointer) =>
