@@ -2,7 +2,7 @@ using Host.Engine;
 
 namespace Testing;
 
-/// <summary>Stands before a graphics device and keeps count of the textures and meshes that it holds copies of.</summary>
+/// <summary>Stands before a graphics device and notes the textures and meshes that it holds.</summary>
 sealed class DeviceLedger(IGraphicsDevice device) : IGraphicsDevice
 {
     public HashSet<EngineObject> Held { get; } = [];

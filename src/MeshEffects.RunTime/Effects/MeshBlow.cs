@@ -13,7 +13,7 @@ public sealed class MeshBlow : MeshEffectsBase
     float[] _dots = [];
     Vector3[] _positions = [];
 
-    /// <summary>A unit vector in the mesh's space. Which vertices move is settled when the effect first plays.</summary>
+    /// <summary>A unit vector in the mesh's space. Which vertices move is settled at the first play.</summary>
     [Serialized]
     public Vector3 BlowsDirection
     {

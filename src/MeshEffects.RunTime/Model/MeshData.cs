@@ -35,7 +35,7 @@ public sealed partial class MeshData
     /// <summary>The welded vertex of each of the mesh's vertices.</summary>
     public Vertex[] Signer { get; }
 
-    /// <summary>Takes the positions from the mesh, and brings back every triangle if their number has changed.</summary>
+    /// <summary>Takes the positions from the mesh, and brings back the triangles that were removed.</summary>
     public void ReadData()
     {
         _mesh.Positions.CopyTo(_vertices);

@@ -31,7 +31,8 @@ public sealed class MeshDataTests : TestWorld
             var (waiting, expected) = (Enumerable.Range(0, points.Length).ToList(), new List<int[]>());
             while (waiting is [var first, ..])
             {
-                expected.Add([.. waiting.Where(i => Vector3.DistanceSquared(points[i], points[first]) < 9.9999994e-11f)]);
+                expected.Add(
+                    [.. waiting.Where(i => Vector3.DistanceSquared(points[i], points[first]) < 9.9999994e-11f)]);
                 waiting.RemoveAll(expected[^1].Contains);
             }
 

@@ -18,7 +18,8 @@ public sealed class MeshMotionTests : StageWorld
     public void A_wave_moves_one_coordinate_by_the_sine_of_another(WaveDirection direction, bool flat, float x, float y)
     {
         var model = Show<MeshRenderer>(new Mesh { Positions = [new(1, 2, 3)] }, default);
-        Add<MeshWave>(model, wave => (wave.Direction, wave.IsFlat, wave.WavePower, wave.WaveSpeed) = (direction, flat, 10, 20));
+        Add<MeshWave>(model, wave =>
+            (wave.Direction, wave.IsFlat, wave.WavePower, wave.WaveSpeed) = (direction, flat, 10, 20));
         Step();
 
         Assert.Equal(0, Vector3.Distance(new Vector3(x, y, 3), model.Mesh!.Positions[0]), tolerance: 1e-3f);

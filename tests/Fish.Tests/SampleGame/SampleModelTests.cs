@@ -31,7 +31,7 @@ public sealed class SampleModelTests() : PixelWorld(1136, 640)
         Assert.Empty(Logged.Errors);
     }
 
-    /// <summary>Plays, with the graphics device unplugged for speed, until a fish of that kind is well inside the screen.</summary>
+    /// <summary>Plays, with the graphics device unplugged for speed, until such a fish is in full view.</summary>
     FishView WaitFor(SampleSession session, int fishResId)
     {
         var device = World.Devices.Get<IGraphicsDevice>();

@@ -72,7 +72,8 @@ public sealed class LineRendererExtension : Component
         {
             var along = (float)i / Segments;
             var share = Scalar.Clamp01(LineFollowSpeedCurve.Evaluate(along) * LineFollowSpeed * Time.Delta);
-            var shake = UseShaking ? ShakingAmplitudeCurve.Evaluate(along) * Vector3.Transform(Shake(i), turn) : default;
+            var shake = UseShaking ? ShakingAmplitudeCurve.Evaluate(along) * Shake(i) : default;
+            shake = Vector3.Transform(shake, turn);
             points[i] = ShakingType == ShakeType.Sin
                 ? Vector3.Lerp(points[i], points[i - 1] + rest + shake, share)
                 : Vector3.Lerp(points[i], points[i - 1] + rest, share) + shake;

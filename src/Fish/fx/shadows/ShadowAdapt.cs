@@ -1,7 +1,7 @@
 /// <summary>Keeps its object, a shadow, beside and behind a caster, on the side that the scene has chosen.</summary>
 public sealed class ShadowAdapt : Component
 {
-    /// <summary>Factors for the x and y offsets, and in w for the scale; see <see cref="SetGlobalShadowOffset"/>.</summary>
+    /// <summary>The scene's factors for the x and y offsets, and in w for the scale.</summary>
     public static Vector4 shadowOffsetSign = Vector4.One;
 
     /// <summary>The offsets in x and y, and in z the scale.</summary>
