@@ -36,7 +36,8 @@ public sealed class ConfigTests : TestWorld
     public void Odd_lines_are_skipped_and_a_repeated_key_keeps_its_place()
     {
         TestContent.Install(this, (
-            "BasePackage/Assets/GameRes/Config/ct/ct_a.bytes", "id\tv\tv\r\n1\ta\tb\n\n2\tshort\n3\tc\t d\r \n1\te\tf\n"));
+            "BasePackage/Assets/GameRes/Config/ct/ct_a.bytes",
+            "id\tv\tv\r\n1\ta\tb\n\n2\tshort\n3\tc\t d\r \n1\te\tf\n"));
         var rows = Config.LoadRawTable("ct_a", "Config");
 
         Assert.Equal(["1=f", "3= d "], rows.Select(row => $"{row.Key}={row.Value["v"]}"));
