@@ -17,7 +17,11 @@ public sealed partial class Utils
     }
 
     [ScriptCallable]
-    public static void CopyToClipboard(string text) => Framework4Vemra.Instance.sdkInterface.WriteClipboard(text);
+    public static void CopyToClipboard(string text)
+    {
+        Framework4Vemra.Instance.sdkInterface.WriteClipboard(text);
+        MessageTip.Inst?.Show(Config.Str("string_guanzhugongzhonghao"), 2);
+    }
 
     /// <summary>Makes a scene object fit to be shown among the UI.</summary>
     [ScriptCallable]
@@ -27,12 +31,25 @@ public sealed partial class Utils
         SetLayer(target.Transform, "UI");
         if (setScale)
             target.Transform.LocalScale = new Vector3(100);
+        if (setRoot)
+            target.GetOrAddComponent<SortingNode>();
+        if (setChildren)
+            _AddSortingNode(target.Transform);
         if (setParticle && target.GetComponent<ParticleSystem>() is null)
         {
             var particles = target.AddComponent<ParticleSystem>();
             (particles.Emits, particles.Shape) = (false, EmitterShape.None);
             target.GetComponent<ParticleRenderer>()!.Enabled = false;
         }
+    }
+
+    /// <summary>Marks the renderers of a tree for sorting among the UI. Particles are sorted without a mark.</summary>
+    public static void _AddSortingNode(Transform root)
+    {
+        if (root.GetComponent<Renderer>() is not null && root.GetComponent<ParticleSystem>() is null)
+            root.SceneObject.GetOrAddComponent<SortingNode>();
+        foreach (var child in root.Children)
+            _AddSortingNode(child);
     }
 
     /// <summary>From UI units about the canvas's centre to display pixels from the top left.</summary>

@@ -22,14 +22,19 @@ public sealed class ScriptHelperTests : TestWorld
     {
         var root = new SceneObject("root");
         var picture = Spawn<SpriteRenderer>(parent: root.Transform);
+        Spawn<ParticleSystem>(parent: root.Transform);
+        _ = new SceneObject("empty", root.Transform);
 
         Utils.Convert2UINode(root, false, false, false, false);
         Assert.Equal((root.Layer, Vector3.One), (picture.SceneObject.Layer, root.Transform.LocalScale));
         Assert.NotEqual(0, root.Layer);
         Assert.Null(root.GetComponent<ParticleSystem>());
+        Assert.Empty(root.GetComponentsInChildren<SortingNode>());
 
         Utils.Convert2UINode(root, true, true, true, true);
         Assert.Equal(new Vector3(100), root.Transform.LocalScale);
+        Assert.Equal(
+            [root, picture.SceneObject], root.GetComponentsInChildren<SortingNode>().Select(node => node.SceneObject));
         Assert.False(root.GetComponent<ParticleSystem>()!.Emits || root.GetComponent<ParticleRenderer>()!.Enabled);
     }
 }

@@ -7,12 +7,18 @@ namespace Fish.Tests.PlatformServices;
 /// <summary>A world whose servers are one loopback server, which gives the queued answers in turn.</summary>
 public abstract class AccountWorld : TestWorld
 {
+    const string Label = """{ "name": "tips", "rect": {}, "components": [{ "type": "Text" }] }""";
+
     readonly ConcurrentQueue<Reply> answers = new();
 
     protected AccountWorld()
     {
         Server.Intercept = _ => answers.TryDequeue(out var answer) ? answer : Reply.Silence;
         TestSettings.Apply(Server.Origin);
+        TestContent.Install(
+            this, Popup("message_box", "MessageBox", $$"""{ "name": "anchor", "children": [{{Label}}] }"""),
+            Popup("message_tips", "MessageTip", Label));
+        Instantiate("""{ "components": [{ "type": "UIPopup" }], "children": [{ "name": "canvas" }] }""");
     }
 
     protected static SDKInterface Sdk => Framework4Vemra.Instance.sdkInterface;
@@ -32,9 +38,9 @@ public abstract class AccountWorld : TestWorld
     }
 
     /// <summary>The texts of the open message boxes.</summary>
-    protected string[] Boxes => Logged.Warnings;
+    protected static string[] Boxes => TextsOf<MessageBox>();
 
-    protected string? Toast => Logged.Infos.LastOrDefault(line => !System.Text.Ascii.IsValid(line));
+    protected static string? Toast => TextsOf<MessageTip>().SingleOrDefault();
 
     public override void Dispose()
     {
@@ -71,4 +77,14 @@ public abstract class AccountWorld : TestWorld
         foreach (object result in results)
             answers.Enqueue(result as Reply ?? new Reply(JObject.FromObject(new { result }).ToString()));
     }
+
+    static (string Path, string Text) Popup(string name, string type, string child) => (
+        $"FishPackage/Assets/GameRes/UIPanel/Prefab/base/{name}.prefab",
+        $$"""{ "components": [{ "type": "{{type}}" }], "children": [{{child}}] }""");
+
+    static string[] TextsOf<T>() where T : Component =>
+    [
+        .. UIPopup.inst!.SceneObject.GetComponentsInChildren<T>()
+            .Select(popup => popup.SceneObject.GetComponentInChildren<Text>()!.Content ?? ""),
+    ];
 }

@@ -110,5 +110,6 @@ public sealed class DesktopSdkTests : AccountWorld
         Utils.CopyToClipboard("code");
 
         Assert.Equal(("code", "code"), (Machine.Clipboard, Sdk.ReadClipboard()));
+        Assert.Equal("string_guanzhugongzhonghao", Toast);
     }
 }

@@ -24,7 +24,14 @@ public partial class SDKInterface
 
     public DeviceInfo? deviceInfo { get; set; }
 
-    public void ShowError(string tips) => GameLogger.LogWarning(Config.Str(tips));
+    /// <summary>In a message box; in the log where the scene has no place for popups.</summary>
+    public void ShowError(string tips)
+    {
+        if (MessageBox.Inst is { } box)
+            box.Show(tips);
+        else
+            GameLogger.LogWarning(Config.Str(tips));
+    }
 
     /// <summary>Called again after a restart, which forgets every listener while the facade lives on.</summary>
     internal virtual void Listen()
@@ -56,7 +63,7 @@ public partial class SDKInterface
 
     private protected static string Digits(long number) => number.ToString(CultureInfo.InvariantCulture);
 
-    static void ShowTip(string tips) => GameLogger.Info(Config.Str(tips));
+    static void ShowTip(string tips) => MessageTip.Inst?.Show(tips, 2);
 
     void AdoptClientId()
     {
