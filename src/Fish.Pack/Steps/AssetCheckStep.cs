@@ -30,12 +30,9 @@ sealed class AssetCheckStep : PackStep
         foreach (var package in (SourcePackage[])[job.Base, job.Fish])
         {
             var files = new WatchedFiles(package);
-            library = new AssetLibrary(files, library);
+            files.Library = library = new AssetLibrary(files, library);
             foreach (var path in package.Files.Keys)
-            {
-                files.Asker = path;
                 job.Try(() => Check(library, package, path, [.. kinds[System.IO.Path.GetExtension(path)]]));
-            }
         }
     }
 
@@ -78,14 +75,15 @@ sealed class AssetCheckStep : PackStep
     /// </summary>
     sealed class WatchedFiles(SourcePackage package) : IAssetFiles
     {
-        public string Asker { get; set; } = "";
+        public AssetLibrary? Library { get; set; }
 
         public bool Exists(string path)
         {
             if (!package.Exists(path))
                 return false;
 
-            package.References.Add((Asker, path));
+            if (Library?.Reading is { } asker)
+                package.References.Add((asker, path));
             return true;
         }
 

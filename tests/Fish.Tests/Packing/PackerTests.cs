@@ -86,6 +86,15 @@ public sealed class PackerTests : IDisposable
         shared.Verify(folder[$"program/{StreamingAssetsDefine.RootFolderName}/{shared.FileName}"]);
     }
 
+    [Fact]
+    public void A_file_s_needs_are_its_own_whichever_file_led_to_it_first()
+    {
+        Write("FishPackage/Assets/Shared/fin.prefab", """{ "template": "Assets/Spines/spine" }""");
+        Write("FishPackage/Assets/Spines/spine.prefab", "{}");
+
+        Assert.Equal(["Assets/Spines"], Pack(Options).BundleOf("Assets/Shared/fin")!.Needs);
+    }
+
     [Theory]
     [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31)")]
     [InlineData(

@@ -39,13 +39,12 @@ public static partial class Asset
             return null;
 
         var handle = Reported(GamePackage.Load<Template>(assetPath), "加载预制体资源失败 : ", assetPath);
-        if (handle.Value is not { } template)
+        // An instance may destroy itself as it wakes.
+        if (handle.Value?.Instantiate() is not { IsDestroyed: false } instance)
         {
             handle.Release();
             return null;
         }
-
-        var instance = template.Instantiate();
 
         // It wakes before it is attached, so that it hears of its destruction even under an inactive instance.
         var watch = new SceneObject("HandleWatch");

@@ -71,7 +71,7 @@ public sealed class BundleTransfer : ContentOperation
                 if (failed?.Error is { } error)
                 {
                     failure ??= error;
-                    FileFailed?.Invoke(failed.Bundle.FileName, error);
+                    Guard.Run(() => FileFailed?.Invoke(failed.Bundle.FileName, error));
                     if (stopsAtFirstFailure)
                         break;
                 }

@@ -10,7 +10,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
     readonly Dictionary<Key, EngineObject> loaded = [];
     readonly Dictionary<EngineObject, List<EngineObject>> needs = [];
     readonly Dictionary<Key, List<EngineObject>> owned = [];
-    readonly HashSet<Key> loading = [];
+    readonly Stack<Key> loading = [];
 
     public IAssetFiles Files => files;
 
@@ -18,6 +18,9 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     /// <summary>How many assets it holds.</summary>
     public int Count => loaded.Count;
+
+    /// <summary>The file that is being turned into an asset right now, and so is the one asking for others.</summary>
+    public string? Reading => loading.TryPeek(out var key) ? key.Path : null;
 
     /// <exception cref="ContentException">There is no such file, or it has a mistake.</exception>
     public T Load<T>(string location) where T : EngineObject => (T)Load(typeof(T), location);
@@ -68,9 +71,10 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     EngineObject Read(Key key, AssetKind kind)
     {
-        if (!loading.Add(key))
+        if (loading.Contains(key))
             throw new ContentException(key.Path, "needs itself");
 
+        loading.Push(key);
         try
         {
             var request = new AssetRequest(this, key.Path, key.Part);
@@ -85,7 +89,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
         }
         finally
         {
-            loading.Remove(key);
+            loading.Pop();
         }
     }
 
