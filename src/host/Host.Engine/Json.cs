@@ -8,10 +8,17 @@ public static class Json
 {
     const int MaxDepth = 64;
 
-    static readonly JsonLoadSettings WithPlaces = new() { LineInfoHandling = LineInfoHandling.Load };
+    static readonly JsonLoadSettings WithPlaces = new()
+    {
+        LineInfoHandling = LineInfoHandling.Load,
+        DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
+    };
+
     static readonly JsonLoadSettings WithoutPlaces = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
-    /// <param name="keepPlaces">Whether each token remembers its line, for error texts.</param>
+    /// <param name="keepPlaces">
+    /// For files that people write: each token remembers its line, and a name given twice is a mistake.
+    /// </param>
     /// <exception cref="JsonReaderException">The text is not exactly one JSON value.</exception>
     public static JToken Parse(string text, bool keepPlaces = false)
     {

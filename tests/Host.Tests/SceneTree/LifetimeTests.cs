@@ -73,6 +73,77 @@ public sealed class LifetimeTests : TestWorld
     }
 
     [Fact]
+    public void Enabling_what_is_enabled_does_not_cut_into_waking()
+    {
+        var probe = Probe.Asleep("a", heard);
+        probe.During = what =>
+        {
+            probe.Enabled = true;
+            heard.Add($"/{what}");
+        };
+
+        probe.SceneObject.SetActive(true);
+
+        AssertHeard("a:wake /wake a:enable /enable");
+    }
+
+    [Fact]
+    public void What_a_late_callback_makes_has_its_first_frame_before_it_is_drawn()
+    {
+        var maker = Probe.Awake("maker", []);
+        maker.During = what => _ = what == "late" ? Probe.Awake("a", heard) : null;
+
+        Step();
+
+        AssertHeard("a:wake a:enable a:resume a:first");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_that_a_dying_neighbour_moves_to_safety_lives_on(bool areRoots)
+    {
+        Files.Add("Scenes/next.scene", "{}");
+        var parent = areRoots ? null : new SceneObject("parent").Transform;
+        var (owner, pooled) = (Probe.Awake("owner", heard, parent), new SceneObject("pooled", parent));
+        var shelf = new SceneObject("shelf");
+        shelf.KeepAcrossScenes();
+        owner.During = what => pooled.Transform.SetParent(what == "destroy" ? shelf.Transform : parent);
+
+        Scenes.LoadBuiltIn("next");
+        Step();
+
+        Assert.True(owner.IsDestroyed && pooled.IsActiveInHierarchy);
+    }
+
+    [Fact]
+    public void What_a_scene_makes_as_it_ends_does_not_stray_into_the_next()
+    {
+        Files.Add("Scenes/next.scene", "{}");
+        Probe.Awake("fish", heard).During = what => _ = new SceneObject($"splash on {what}");
+
+        Scenes.LoadBuiltIn("next");
+        Step();
+
+        Assert.Empty(Scenes.GetRoots());
+    }
+
+    [Fact]
+    public void A_failing_resize_listener_leaves_the_move_whole_and_a_destroyed_rectangle_can_be_read()
+    {
+        var (panel, image) = (Spawn<UIRect>("panel"), Spawn<Image>("image"));
+        image.UIRect.Stretch();
+        image.UIRect.Resized += () => throw new InvalidOperationException("boom");
+
+        image.Transform.SetParent(panel.Transform, keepWorldPose: false);
+        Assert.Equal([panel.SceneObject], Scenes.GetRoots());
+        Assert.Contains("boom", Assert.Single(Logged.Errors));
+
+        panel.SceneObject.DestroyNow();
+        Assert.Equal(panel.Size, image.UIRect.Size);
+    }
+
+    [Fact]
     public void Timed_destruction_counts_scaled_time()
     {
         var doomed = new SceneObject("doomed");

@@ -29,6 +29,14 @@ public sealed class PreferencesTests : TestWorld
     }
 
     [Fact]
+    public void What_is_stored_while_the_world_ends_is_saved()
+    {
+        Singletons.Create<Farewell>();
+        World.Dispose();
+        Assert.Contains("left", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void A_damaged_file_is_set_aside()
     {
         File.WriteAllText(FilePath, "{\"lang\": ");
@@ -50,5 +58,10 @@ public sealed class PreferencesTests : TestWorld
         Directory.Delete(FilePath);
         Preferences.Save();
         Assert.Contains("level", File.ReadAllText(FilePath));
+    }
+
+    sealed class Farewell : Singleton
+    {
+        protected override void OnDestroy() => Preferences.SetInt("left", 1);
     }
 }

@@ -26,8 +26,7 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         // With an alpha channel, some desktops would shine through the picture.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
-        // Some systems count windows in points and leave this at 1; the others count in pixels and tell the factor.
-        var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
+        var scale = ScaleFor(width, height);
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         window = SDL_CreateWindow(title, (int)MathF.Round(width * scale), (int)MathF.Round(height * scale), flags);
@@ -104,6 +103,18 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         // Without a display the library falls back on a driver that shows nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new NoDisplayException("The game cannot open its window, because there is no display.");
+    }
+
+    // Some systems count windows in points and answer 1; the others count in pixels and tell the factor.
+    static float ScaleFor(int width, int height)
+    {
+        // Enlarged in full, the window may not fit; the rest of the room is for its frame.
+        const float MostOfScreen = 0.9f;
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect room = default;
+        SDL_GetDisplayUsableBounds(display, &room);
+        var fitting = MostOfScreen * Math.Min((float)room.w / width, (float)room.h / height);
+        return Math.Max(Math.Min(SDL_GetDisplayContentScale(display), fitting), 1);
     }
 
     void Measure()

@@ -68,7 +68,9 @@ public sealed partial class AssetRequest
             return raw as bool? ?? throw Error(value, "expected true or false");
         if (type.IsEnum)
         {
-            return raw is string name && Enum.TryParse(type, name, ignoreCase: true, out var choice)
+            // The parser would also take any number.
+            return raw is string name && name.Any(char.IsLetter)
+                && Enum.TryParse(type, name, ignoreCase: true, out var choice)
                 ? choice
                 : throw Error(value, $"expected one of {string.Join(", ", Enum.GetNames(type))}");
         }
@@ -96,11 +98,12 @@ public sealed partial class AssetRequest
 
         try
         {
-            return Convert.ChangeType(raw, type, CultureInfo.InvariantCulture);
+            var number = Convert.ChangeType(raw, type, CultureInfo.InvariantCulture);
+            return number is float real && !float.IsFinite(real) ? throw new OverflowException() : number;
         }
         catch (OverflowException)
         {
-            throw Error(value, $"{raw} is out of range");
+            throw Error(value, string.Create(CultureInfo.InvariantCulture, $"{raw} is out of range"));
         }
     }
 

@@ -77,11 +77,12 @@ public sealed class World : IDisposable
         Callbacks.RunFrames();
         Run(FramePhase.Logic);
         Scheduler.Run();
-        // What was created above gets ready before it is first drawn.
+        // Here and after the late callbacks, what was just created gets ready before it is first drawn.
         Callbacks.RunFirstFrames();
         Run(FramePhase.Animation);
         Run(FramePhase.Physics);
         Callbacks.RunLateFrames();
+        Callbacks.RunFirstFrames();
         Doomed.Flush();
         Run(FramePhase.Layout);
         Run(FramePhase.Drawing);
@@ -109,8 +110,14 @@ public sealed class World : IDisposable
         Graph.DestroyRoots(keptToo: true);
         Scheduler.StopAll();
         BuiltIn.UnloadAll();
-        for (var i = systems.Count - 1; i >= 0; i--)
-            Guard.Run(systems[i].Shutdown);
+        // One may bring another to life as it ends.
+        while (systems is [.., var youngest])
+        {
+            systems.Remove(youngest);
+            Guard.Run(youngest.Shutdown);
+        }
+        // Last of all, since anything above may have stored a value.
+        Preferences.Save();
         current = null;
     }
 

@@ -30,6 +30,8 @@ public abstract partial class Component : EngineObject
         get => enabled;
         set
         {
+            if (value == enabled)
+                return;
             enabled = value;
             Refresh();
         }

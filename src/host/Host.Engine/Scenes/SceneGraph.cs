@@ -15,10 +15,14 @@ sealed class SceneGraph
 
     public void DestroyRoots(bool keptToo)
     {
-        foreach (var root in Roots.ToArray())
+        // The second round is for what the last callbacks of the first have made. They may also move a root away.
+        for (var round = 0; round < 2; round++)
         {
-            if (keptToo || !root.IsKept)
-                root.DestroyNow();
+            foreach (var root in Roots.ToArray())
+            {
+                if (root.Transform.Parent is null && (keptToo || !root.IsKept))
+                    root.DestroyNow();
+            }
         }
     }
 }

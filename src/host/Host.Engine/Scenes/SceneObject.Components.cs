@@ -111,7 +111,8 @@ public sealed partial class SceneObject
     internal void Detach(Component component)
     {
         components.Remove(component);
-        if (component == UIRect)
+        // A destroyed object keeps its rectangle, as it does its transform, for whoever still reads it.
+        if (component == UIRect && !IsDying)
             UIRect = null;
     }
 }

@@ -101,7 +101,11 @@ public sealed partial class SceneObject : EngineObject
         }
 
         foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.DestroyNow();
+        {
+            // A sibling's last callback may have moved it away, back to its pool for instance.
+            if (child.Parent == Transform)
+                child.SceneObject.DestroyNow();
+        }
 
         if (isInScene)
             World.Current.Graph.RemoveRoot(this);

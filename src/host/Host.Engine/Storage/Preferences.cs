@@ -54,8 +54,6 @@ public static class Preferences
         // A paused application may be ended without notice.
         public override void Pause() => Save();
 
-        public override void Shutdown() => Save();
-
         public void Save()
         {
             if (!IsDirty)

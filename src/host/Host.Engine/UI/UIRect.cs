@@ -109,7 +109,8 @@ public sealed class UIRect : Component
         Rect = rect;
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.UIRect?.Arrange();
-        Resized?.Invoke();
+        foreach (var listener in Delegate.EnumerateInvocationList(Resized))
+            Guard.Run(listener);
     }
 
     void Change(ref Vector2 field, Vector2 value)
