@@ -14,7 +14,8 @@ public sealed class Highlights : Listener
     public PostProcessor Bloom = null!;
 
     /// <summary>
-    /// An unseen twin for the boss's body. The glow uses up what marks a renderer, and the boss comes from a pool.
+    /// An unseen, coarse twin for the boss's body: cheap to draw again, and new for each boss, since the glow uses up
+    /// what marks a renderer.
     /// </summary>
     public SkinnedMeshRenderer Halo = null!;
 
@@ -33,7 +34,7 @@ public sealed class Highlights : Listener
 
     protected override void OnLateFrame()
     {
-        Outline(BodyOf(TargetLock.Target));
+        Outline(TargetLock.Target == bossId ? null : BodyOf(TargetLock.Target));
         LetGlow(BodyOf(bossId) as SkinnedMeshRenderer);
         // The boss's glow is light enough, and the two together are too slow without a graphics card.
         Bloom.Enabled = level >= 2 && !Glow.Enabled;
@@ -60,7 +61,7 @@ public sealed class Highlights : Listener
             return;
 
         twin = Halo.SceneObject.Copy(body.Transform).GetComponent<SkinnedMeshRenderer>()!;
-        (twin.Mesh, twin.Bones) = (body.Mesh, body.Bones);
+        twin.Bones = body.Bones;
         Glow.Enabled = true;
     }
 }

@@ -1,6 +1,6 @@
 namespace Fish.Tests.Effects;
 
-/// <summary>A black stage with a white square from (80, 30) to (120, 70), and cameras whose effects are content.</summary>
+/// <summary>A black stage with a white square from (80, 30) to (120, 70), filmed through an effect.</summary>
 public abstract class CameraEffectWorld : StageWorld
 {
     protected const string Outline = """

@@ -32,11 +32,10 @@ public sealed class GlowTests : CameraEffectWorld
         Assert.InRange(light.Max(), 100, 255);
     }
 
-    [Theory, InlineData("shader"), InlineData("outlineShader")]
-    public void A_missing_shader_leaves_the_image_as_it_is(string field)
+    [Theory, InlineData("Halo"), InlineData("Body")]
+    public void A_missing_shader_leaves_the_image_as_it_is(string shader)
     {
-        Film<OutlinePostEffectCmdBuffer>(Glow.Replace($"\"{field}\": \"Shaders/Glow/{(field == "shader" ? "Halo" : "Body")}.shader\",", ""))
-            .addOutLightFish();
+        Film<OutlinePostEffectCmdBuffer>(Glow.Replace($"\"Shaders/Glow/{shader}.shader\"", "null")).addOutLightFish();
 
         Assert.Equal(200 * 100 - 1600, Picture().CountOf(Color.Black));
         Assert.Empty(Logged.Errors);

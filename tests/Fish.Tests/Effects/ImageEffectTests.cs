@@ -10,7 +10,10 @@ public sealed class ImageEffectTests : CameraEffectWorld
         """ "type": "CameraBloom", "intensity": 1, "highQuality": true, "antiFlicker": false, "blurSize": 4 """,
         """ "type": "CameraBloom", "intensity": 1, "blurSize": 5.5 """,
         """ "type": "CameraBloom1", "blurSize": 3, "intensity": 2 """,
-        """ "type": "CameraBloom1", "resolution": "High", "downsample": 1, "antiFlicker": true, "blurType": "Sgx", "blurIterations": 2 """,
+        """
+        "type": "CameraBloom1", "resolution": "High", "downsample": 1, "antiFlicker": true, "blurType": "Sgx",
+        "blurIterations": 2
+        """,
         Stack + """{ "effects": [{ "type": "Bloom", "intensity": 1 }] }""",
     ];
 

@@ -9,7 +9,7 @@ public sealed class StackTests : CameraEffectWorld
     [InlineData(RadialBlurQuality.RadialBlur_8Tap_Medium, 8)]
     [InlineData(RadialBlurQuality.RadialBlur_10Tap_High, 10)]
     [InlineData(RadialBlurQuality.RadialBlur_20Tap_VeryHigh, 20)]
-    public void The_radial_blur_streaks_away_from_its_centre_as_far_as_its_taps_reach(RadialBlurQuality quality, int taps)
+    public void The_radial_blur_streaks_outwards_as_far_as_its_taps_reach(RadialBlurQuality quality, int taps)
     {
         Use($$"""{ "type": "RadialBlur", "qualityLevel": "{{quality}}", "radialCenterX": 0 }""");
         var picture = Picture();

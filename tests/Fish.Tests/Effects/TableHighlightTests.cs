@@ -14,14 +14,16 @@ public sealed class TableHighlightTests() : PixelWorld(568, 320)
 
         var enterTime = Utils.GetServerTimeElapse() - 14;
         GameView.inst!.InitFishNode(new FishWave(dragon, boss, bossRoute, enterTime, 0, false, "boss"));
-        Game.players[Game.seatId].lockFishId = boss;
+        var player = Game.players[Game.seatId];
+        player.lockFishId = GameView.inst.fishList.First(fish => fish.fishResId < 1200).fishId;
         Assert.Empty(RunningAt(0));
         var plain = Graphics.CaptureScreen();
         Assert.Equal([typeof(CameraOutline), typeof(OutlinePostEffectCmdBuffer)], RunningAt(1));
-        Assert.True(Golden(Graphics.CaptureScreen()) > Golden(plain) + 300);
+        Assert.True(Golden(Graphics.CaptureScreen()) > Golden(plain) + 100);
         Assert.Equal([typeof(CameraOutline), typeof(OutlinePostEffectCmdBuffer)], RunningAt(2));
         Graphics.CaptureScreen().Save("table-highlights");
 
+        player.lockFishId = 0;
         GameView.inst.FishDie(boss, DieReason.EXIT, 0, null, 0, 0);
         Assert.Equal([typeof(PostProcessor)], RunningAt(2));
         Assert.Empty(RunningAt(1));
@@ -38,7 +40,8 @@ public sealed class TableHighlightTests() : PixelWorld(568, 320)
         return
         [
             .. SceneObject.FindComponents<Component>()
-                .Where(one => one is (IImageEffect or IBeforeRender) and { IsRunning: true }).Select(one => one.GetType()),
+                .Where(one => one is (IImageEffect or CameraOutline) and { IsRunning: true })
+                .Select(one => one.GetType()),
         ];
     }
 }

@@ -3,7 +3,8 @@ namespace Fish;
 /// <summary>Darkens the table but for the light that its fish carries, and lets the day back when it goes.</summary>
 public sealed class OutLightFishMaks : Component
 {
-    const string BonePath = "DieAction/fish_dly/Bone001/Bone013/Bone014/Bone015/Bone016/Bone017/Bone018/Bone019/Bone020";
+    const string BonePath =
+        "DieAction/fish_dly/Bone001/Bone013/Bone014/Bone015/Bone016/Bone017/Bone018/Bone019/Bone020";
     const float MaskZ = 990;
     const float FadeSeconds = 1.5f;
 

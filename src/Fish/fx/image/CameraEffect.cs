@@ -117,7 +117,10 @@ public class CameraEffect : Component
     protected bool CheckMaterial(string shaderName, ref Material? material)
     {
         CheckSupport();
-        material = CheckShaderAndCreateMaterial(material.IsAlive() ? material.Shader : Shader.Find(shaderName), material);
+        var shader = material is { IsDestroyed: false, Shader.IsDestroyed: false }
+            ? material.Shader
+            : Shader.Find(shaderName);
+        material = CheckShaderAndCreateMaterial(shader, material);
         if (!isSupported)
             ReportAutoDisable();
         return isSupported;

@@ -1,7 +1,8 @@
 namespace Host.Engine;
 
 /// <summary>
-/// A texture as a command buffer names it: outright, by the name of a temporary, as the camera's image or as the screen.
+/// A texture as a command buffer names it: outright, by the name of a temporary, as the camera's image or as
+/// the screen.
 /// </summary>
 public readonly record struct TextureRef(Texture? Texture, PropertyId? Temporary, bool IsScreen = false)
 {
