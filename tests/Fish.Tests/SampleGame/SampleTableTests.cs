@@ -97,7 +97,7 @@ public sealed class SampleTableTests : TestWorld
         StepUntil(() => Game.isFrozen);
         var stood = Places();
 
-        NetCenter.inst.OnClose();
+        HangUp();
         Step(2);
         WaitForTheReturn();
         StepSeconds(2);
@@ -136,7 +136,7 @@ public sealed class SampleTableTests : TestWorld
         using var session = new SampleSession(this);
         session.SitDown();
         Global.token = "stale";
-        NetCenter.inst.OnClose();
+        HangUp();
         StepSeconds(1);
         StepUntil(() => Notice == Config.Str("string_table_refused_bad_token"));
 
@@ -151,6 +151,13 @@ public sealed class SampleTableTests : TestWorld
         .Where(root => !root.Name.StartsWith("Spawner") && !root.Name.StartsWith("Fmod"))
         .Sum(root => root.GetComponentsInChildren<Transform>(includeInactive: true)
             .Count(part => !part.IsWithin(View.fishRoot!)));
+
+    /// <summary>The old socket is stopped first, or it would read on with the next connection's seed.</summary>
+    static void HangUp()
+    {
+        NetCenter.Close();
+        NetCenter.inst.OnClose();
+    }
 
     /// <summary>Without a word, so that only the missing heartbeats give it away.</summary>
     void LoseTheConnection()
