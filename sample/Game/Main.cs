@@ -19,7 +19,11 @@ public static class Main
         true;
 #endif
 
-    public static void Start() => Audio.InitAudio();
+    public static void Start()
+    {
+        Audio.InitAudio();
+        Volumes.Apply();
+    }
 
     public static void Update() => ScriptBehaviours.Update();
 

@@ -1,0 +1,57 @@
+using Host.Content;
+
+namespace Fish.Tests.Toolkit;
+
+public sealed class PointerTests : TestWorld
+{
+    [Fact]
+    public void A_click_passes_once_through_overlays_that_lie_on_each_other()
+    {
+        var clicks = 0;
+        var canvas = Instantiate("""
+            { "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }], "children": [
+              { "name": "A", "rect": {}, "components": [{ "type": "UIEmptyImage" }, { "type": "Button" }] },
+              { "name": "B", "rect": {}, "components": [{ "type": "Image" }, { "type": "GuidePostEventCommon" }] },
+              { "name": "C", "rect": {}, "components": [{ "type": "Image" }, { "type": "GuidePostEventCommon" }] }] }
+            """);
+        canvas.GetComponentInChildren<Button>()!.Clicked.Add(() => clicks++);
+        Step();
+
+        Window.Click(Screen.Size / 2);
+        Step(2);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_debug_panel_is_dragged_folded_and_closed()
+    {
+        using var session = new SampleGame.SampleSession(this);
+        this.Succeed(Packages.Get(Game.FishPackageName).LoadScene("Assets/Showcase/Showcase.scene"));
+        var page = Asset.LoadPrefab(SceneObject.Find("/Showcase")!.Transform, "Assets/Showcase/Pages", "55-Console", true);
+        var panel = page!.GetComponentInChildren<NetGmUI>()!;
+        Step(2);
+
+        Window.Press(new Vector2(388, 510));
+        Step();
+        Window.Move(new Vector2(418, 510));
+        Step();
+        Window.Release();
+        Step();
+        Assert.Equal(30, panel.output.UIRect!.AnchoredPosition.X);
+
+        foreach (var isShown in new[] { false, true })
+        {
+            Click(594);
+            Assert.Equal(isShown, panel.output.IsActive);
+        }
+        Click(826);
+        Assert.False(panel.SceneObject.IsActive);
+
+        void Click(float x)
+        {
+            Window.Click(new Vector2(x, 510));
+            Step(2);
+        }
+    }
+}
