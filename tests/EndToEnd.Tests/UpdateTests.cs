@@ -47,6 +47,8 @@ public sealed class UpdateTests
 
         served.Publish(2);
         client.Press("u");
+        client.WaitForLine("has a newer version");
+        client.Press("Return");
         client.WaitForLine(Started + " with content version 2");
         client.Press("g");
 

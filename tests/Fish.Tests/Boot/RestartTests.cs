@@ -10,6 +10,7 @@ public sealed class RestartTests : BootWorld
     {
         Served.Publish(1);
         Start();
+        ExpectRunning(1);
     }
 
     [Fact]
@@ -20,6 +21,10 @@ public sealed class RestartTests : BootWorld
         Assert.Contains("scripts 1: called", Logged.Infos);
 
         Tap(Key.U);
+        StepUntil(() => GameReload._reloading);
+        StepSeconds(1);
+        Assert.Equal(Config.Str("string_goto_update_tip_in_game"), Label("message_box/anchor/tips"));
+        Window.Tap(Key.Enter);
         StepUntil(() => Scenes.ActiveName == "reload");
         StepUntil(() => Logged.Warnings.Contains("GameDestroy::DestroyAll,end......."), FrameSeconds);
         Assert.DoesNotContain("scripts 1", Logged.ToString().Split("DestroyAll,start")[1]);
@@ -36,6 +41,34 @@ public sealed class RestartTests : BootWorld
         Assert.DoesNotContain(Logged.Infos, line => line.StartsWith("scripts 1"));
         Assert.Contains("scripts 2: 0 earlier in memory", Logged.Infos);
         Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void When_the_notice_cannot_be_shown_the_restart_goes_ahead_without_it()
+    {
+        Served.Publish(2, without: "message_box.prefab");
+        Start();
+        Served.Publish(3);
+        Logged.Clear();
+
+        Resume();
+        StepUntil(() => Scenes.ActiveName == "reload");
+        GoOn();
+
+        ExpectRunning(3);
+    }
+
+    [Fact]
+    public void Leaving_while_the_notice_is_open_starts_no_restart()
+    {
+        Served.Publish(2);
+        Resume();
+        StepUntil(() => GameReload._reloading);
+
+        Global.pluginExit = true;
+        StepSeconds(1);
+
+        Assert.Equal("login", Scenes.ActiveName);
     }
 
     [Fact]

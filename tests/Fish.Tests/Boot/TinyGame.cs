@@ -64,6 +64,19 @@ public sealed class TinyGame : IDisposable
         }
         """;
 
+    const string Login = """
+        { "children": [
+          { "name": "Camera", "template": "Skin/Camera.prefab" },
+          { "name": "main_canvas", "template": "Skin/Screen.prefab", "children": [
+            { "name": "UIManager", "components": [{ "type": "UIPopup" }], "children": [{ "name": "Popups" }] } ] } ] }
+        """;
+
+    const string Box = """
+        { "rect": {}, "components": [{ "type": "MessageBox" }], "children": [{ "name": "anchor", "children": [
+          { "name": "tips", "rect": { "anchoredPosition": [0, 100] }, "components": [{ "type": "Text" }] },
+          { "name": "btnOK", "template": "Skin/MainButton.prefab" } ] }] }
+        """;
+
     readonly TempFolder root = new();
 
     public TinyGame()
@@ -124,11 +137,8 @@ public sealed class TinyGame : IDisposable
             ]),
             Publish(Game.FishPackageName, Game.BasePackageName,
             [
-                ("Assets/GameRes/Scenes/login.scene", Encoding.UTF8.GetBytes("""
-                    { "children": [
-                      { "name": "Camera", "template": "Skin/Camera.prefab" },
-                      { "name": "main_canvas", "template": "Skin/Screen.prefab" } ] }
-                    """)),
+                ("Assets/GameRes/Scenes/login.scene", Encoding.UTF8.GetBytes(Login)),
+                ("Assets/GameRes/UIPanel/Prefab/base/message_box.prefab", Encoding.UTF8.GetBytes(Box)),
                 .. FromSample("FishPackage", "Assets/GameRes/UIPanel/Prefab/update"),
                 (Art, Noise(Art, version)), (Map, Noise(Map, version)),
             ]),

@@ -52,6 +52,7 @@ public static class GameDestroy
         Framework4Vemra.Instance.sdkInterface.ForgetCallbacks();
         MessageBox.ForgetCallbacks();
         UIPopup.posts.Clear();
+        UIPopup.PostNext = true;
         Timers.inst.Clear();
         Tween.StopAll();
         ObjectPool.GetInstance().Clear();

@@ -94,6 +94,7 @@ public sealed partial class GameLauncher
 
     void AnnounceRestart()
     {
+        Log.Info("The content server has a newer version.");
         GameReload._reloading = true;
         Global.currentScene = "reload";
         if (MessageBox.Inst is { } notice)
