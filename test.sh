@@ -26,6 +26,9 @@ for project in tests/*.Tests; do
   [[ $totals =~ \ failed=\"([0-9]+) ]] && failed=$((failed + BASH_REMATCH[1]))
 done
 
+# Only that the benchmarks still run: the figures of so short a run mean nothing.
+DISPLAY='' WAYLAND_DISPLAY='' ./bench.sh --quick >artifacts/test-results/benchmarks.txt || status=1
+
 ((status == 0 || failed > 0)) || echo "A check failed outside the tests: see above." >&2
 echo "$passed passed, $failed failed"
 exit $status

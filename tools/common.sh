@@ -1,4 +1,4 @@
-# What play.sh and test.sh share. Sourced, not run.
+# What play.sh, test.sh and bench.sh share. Sourced, not run.
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 TESTINGPLATFORM_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1

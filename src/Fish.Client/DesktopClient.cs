@@ -4,23 +4,24 @@ using Host.Desktop;
 
 namespace Fish.Client;
 
-sealed record ClientOptions(string DataFolder, int Width, int Height);
+public sealed record ClientOptions(string DataFolder, int Width, int Height, TimeProvider Clock);
 
 /// <summary>Plugs this machine's devices into a world, and runs it from the first scene until it ends.</summary>
-static class DesktopClient
+public static class DesktopClient
 {
     const string Title = "Fish";
     const string FirstScene = "boot";
 
-    public static void Run(ClientOptions options)
+    /// <param name="loop">Steps the world and shows its frames, until the game is over.</param>
+    public static void Run(ClientOptions options, Action<World, SdlWindow> loop)
     {
         // Closed in the opposite order: the world ends while its devices still work.
-        using var loop = new MainLoop();
         using var window = new SdlWindow(Title, options.Width, options.Height);
         using var graphics = new GlDevice(SdlWindow.FindGlFunction);
         using var speakers = OpenAlDevice.TryOpen();
 
         var devices = new Devices()
+            .Set(options.Clock)
             .Set<IWindow>(window)
             .Set<IMachine>(new DesktopMachine())
             .Set<INativeBridge>(new DesktopSdk())
@@ -37,6 +38,6 @@ static class DesktopClient
             ComponentTypes.Add(Assembly.Load(assembly));
 
         Scenes.LoadBuiltIn(FirstScene);
-        loop.Run(world, window);
+        loop(world, window);
     }
 }

@@ -28,7 +28,7 @@ static class Program
         command.SetAction(given =>
         {
             var (width, height) = given.GetValue(size) ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            return Play(new ClientOptions(given.GetRequiredValue(data).FullName, width, height));
+            return Play(new ClientOptions(given.GetRequiredValue(data).FullName, width, height, TimeProvider.System));
         });
         return command.Parse(arguments).Invoke();
     }
@@ -38,7 +38,8 @@ static class Program
         Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         try
         {
-            DesktopClient.Run(options);
+            using var loop = new MainLoop();
+            DesktopClient.Run(options, loop.Run);
             return 0;
         }
         catch (Exception failure)

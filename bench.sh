@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Prints one "name value" line for each figure of docs/performance.md, or of one group of them.
+# With --quick it takes a few samples only, which shows that the benchmarks run and nothing more.
+set -euo pipefail
+source "$(dirname "$0")/tools/common.sh"
+
+groups=(frame scale net start patch)
+usage="usage: ./bench.sh [--quick] [$(IFS='|' && echo "${groups[*]}")]"
+options=()
+for word; do
+  case $word in
+    --quick) options+=("$word") ;;
+    --help) echo "$usage" && exit ;;
+    -*) fail "$usage" ;;
+    *) groups=("$word") ;;
+  esac
+done
+
+need_packages "${game_packages[@]}" xvfb xauth zstd
+build benchmarks/Benchmarks
+
+# Tall enough for the bare window and the game's one above the other: what is covered is cheaper to show.
+screen=()
+[[ -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]] || screen=(xvfb-run --auto-servernum --server-args '-screen 0 1200x2000x24 -noreset')
+
+# A process for each group, so that none inherits another's heap.
+for group in "${groups[@]}"; do
+  ALSOFT_DRIVERS=null "${screen[@]}" "$(program Benchmarks)" "$group" "${options[@]}"
+done

@@ -1,0 +1,66 @@
+using System.IO.Compression;
+using Fish;
+
+namespace Benchmarks;
+
+/// <summary>What the codec adds to the inflation that no client can avoid.</summary>
+static class NetGroup
+{
+    const int BodiesPerKind = 1000;
+
+    public static void Run(Bench bench)
+    {
+        var random = new Random(1);
+        byte[][] deflated = [.. Enumerable.Range(0, BodiesPerKind).SelectMany(_ => OneOfEachKind(random)).Select(Deflate)];
+        var scrambled = Array.ConvertAll(deflated, body => (byte[])body.Clone());
+        Array.ForEach(scrambled, body => NetCoder.XorCodeing(body, 0, body.Length));
+
+        var (buffer, inflated) = (new byte[256], new byte[256]);
+        Bench.Print("decode_ratio", bench.Ratio(400, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]));
+
+        void Decode()
+        {
+            foreach (var body in scrambled)
+            {
+                // A copy, since it is unscrambled in place.
+                body.CopyTo(buffer, 0);
+                Assert.NotNull(NetCoder.Decode(buffer, body.Length));
+            }
+        }
+
+        void Inflate()
+        {
+            foreach (var body in deflated)
+            {
+                using var inflater = new ZLibStream(new MemoryStream(body), CompressionMode.Decompress);
+                inflater.ReadAtLeast(inflated, inflated.Length, throwOnEndOfStream: false);
+            }
+        }
+    }
+
+    static IEnumerable<byte[]> OneOfEachKind(Random random)
+    {
+        const int ItemCountAt = 18;
+        (byte Kind, int Length)[] layouts =
+        [
+            (NetCoder.CMD_FIRE_RESPONSE, 24), (NetCoder.CMD_FIRE_BROADCAST, 24), (NetCoder.CMD_CATCH_FAILED, 8),
+            (NetCoder.CMD_CATCH_SUCCESS, 25), (NetCoder.CMD_CATCH_SUCCESS2, 29),
+        ];
+        foreach (var (kind, length) in layouts)
+        {
+            byte[] body = [.. "$fs"u8, kind, .. new byte[length - 4]];
+            random.NextBytes(body.AsSpan(4));
+            if (kind is NetCoder.CMD_CATCH_SUCCESS or NetCoder.CMD_CATCH_SUCCESS2)
+                body[ItemCountAt] = 1;
+            yield return body;
+        }
+    }
+
+    static byte[] Deflate(byte[] body)
+    {
+        var deflated = new MemoryStream();
+        using (var deflater = new ZLibStream(deflated, CompressionLevel.Optimal))
+            deflater.Write(body);
+        return deflated.ToArray();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Benchmarks;
+
+/// <summary>What it costs to start, to stay at the table and to start again.</summary>
+static class StartGroup
+{
+    const int TableFrames = 1200;
+
+    public static void Run(Bench bench)
+    {
+        using var sample = new SampleDeployment();
+        // The first start downloads.
+        StartClient();
+
+        BareScene? scene = null;
+        HostedClient.Run(sample, client =>
+        {
+            var table = new Table(client) { IsFighting = true };
+            table.Fill(Table.BusyFish);
+            table.Play(bench.Count(TableFrames), client.Frame);
+            var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+
+            scene = new BareScene();
+            // Once before, so that it finds its shaders in the driver's cache, as the client has.
+            StartBareWindow(scene);
+            using (var bare = new BareWindow(scene))
+            {
+                bare.Play(bench.Count(TableFrames));
+                Bench.Print("memory_ratio", (double)peak / bare.PeakMemory);
+            }
+
+            var early = HeapAfterRestarts(client, bench.Count(5));
+            Bench.Print("restart_growth", (double)HeapAfterRestarts(client, bench.Count(45)) / early);
+        });
+
+        using (scene)
+            Bench.Print("start_ratio", bench.Ratio(12, StartClient, () => StartBareWindow(scene!)));
+
+        double[] StartClient()
+        {
+            using var client = new TimedProcess(
+                ChildProcess.Built("Fish.Client"), ["--data", sample.DataOf("player")], HostedClient.StartedLine);
+            return [client.StartMilliseconds];
+        }
+    }
+
+    static double[] StartBareWindow(BareScene scene)
+    {
+        using var bare = new BareWindow(scene);
+        return [bare.StartMilliseconds];
+    }
+
+    static long HeapAfterRestarts(HostedClient client, int restarts)
+    {
+        for (var i = 0; i < restarts; i++)
+            client.Restart();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
