@@ -4,8 +4,8 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 TESTINGPLATFORM_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # Mesa, the X libraries that the window loads, and a font with Chinese in it.
-game_packages=(libgl1 libegl1 libegl-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libfontconfig1
-  'fonts-noto-cjk|fonts-wqy-microhei|fonts-wqy-zenhei')
+game_packages=(libgl1 libegl1 libegl-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxfixes3 libxi6
+  libxrandr2 libfontconfig1 'fonts-noto-cjk|fonts-wqy-microhei|fonts-wqy-zenhei')
 
 fail() {
   echo "$*" >&2

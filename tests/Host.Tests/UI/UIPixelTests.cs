@@ -25,6 +25,22 @@ public sealed class UIPixelTests : PixelWorld
     }
 
     [Fact]
+    public void A_raw_image_shows_the_chosen_part_of_its_texture()
+    {
+        var halves = new Bitmap(2, 1);
+        (halves.Pixels[0], halves.Pixels[1]) = (Color.Red, Color.Blue);
+        Files.Add("Halves.png", halves.EncodePng());
+        Files.Add("Halves.png.json", """{ "filter": "Point" }""");
+        Show("""
+            { "name": "A", "rect": { "sizeDelta": [60, 40] },
+              "components": [{ "type": "RawImage", "texture": "Halves", "uvRect": [0.5, 0, 0.5, 1] }] }
+            """);
+
+        var picture = Picture();
+        Assert.Equal((60 * 40, 0), (picture.CountOf(Color.Blue), picture.CountOf(Color.Red)));
+    }
+
+    [Fact]
     public void A_mask_cuts_a_turned_image_and_a_group_fades_it()
     {
         var canvas = Show("""

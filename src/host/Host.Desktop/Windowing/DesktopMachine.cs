@@ -11,7 +11,9 @@ public sealed unsafe class DesktopMachine : IMachine
 {
     const string BatteryFolder = "/sys/class/power_supply/BAT0/";
 
-    public string Model { get; } = ReadFact("/sys/class/dmi/id/product_name") is { Length: > 0 } name ? name : "Desktop";
+    public string Model { get; } = ReadFact("/sys/class/dmi/id/product_name") is { Length: > 0 } name
+        ? name
+        : "Desktop";
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 

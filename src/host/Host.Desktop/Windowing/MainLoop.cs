@@ -3,7 +3,9 @@ using static SDL.SDL3;
 
 namespace Host.Desktop;
 
-/// <summary>Runs a world in a window, at the world's target frame rate. While the window is minimised, no frame runs.</summary>
+/// <summary>
+/// Runs a world in a window, at the world's target frame rate. While the window is minimised, no frame runs.
+/// </summary>
 public sealed class MainLoop : IDisposable
 {
     const ulong NanosecondsPerSecond = 1_000_000_000;

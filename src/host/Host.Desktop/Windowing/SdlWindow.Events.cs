@@ -13,7 +13,9 @@ public sealed unsafe partial class SdlWindow
     /// <summary>Whether the player has asked to close it.</summary>
     public bool IsClosing { get; private set; }
 
-    /// <summary>Takes what the system has to tell; when there is nothing, sleeps up to that long for something.</summary>
+    /// <summary>
+    /// Takes what the system has to tell; when there is nothing, sleeps up to that long for something.
+    /// </summary>
     public void Pump(int waitMilliseconds = 0)
     {
         SDL_Event next;

@@ -34,7 +34,8 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         if (context is null)
         {
             Dispose();
-            throw new NoDisplayException("The game needs OpenGL 3.3, which this machine's graphics driver does not offer.");
+            throw new NoDisplayException(
+                "The game needs OpenGL 3.3, which this machine's graphics driver does not offer.");
         }
 
         // The main loop keeps the pace itself.
@@ -99,6 +100,9 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        // Through the X input extension a very short click comes twice, where the window manager takes it first and
+        // hands it on, and a drag is lost at the window's edge. Without it, a touch screen there is a mouse.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
 
         // Without a display the library falls back on a driver that shows nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")

@@ -16,7 +16,9 @@ sealed record AnimatedValue(Type ComponentType, Type Type, Delegate Get, Delegat
         (Func<Component, bool>)(target => target.SceneObject.IsActiveInHierarchy),
         (Action<Component, bool>)((target, active) => target.SceneObject.SetActive(active)));
 
-    /// <summary>"active", "position", "rotation", "scale" or "Component.member"; ".x" or ".a" picks one number of it.</summary>
+    /// <summary>
+    /// "active", "position", "rotation", "scale" or "Component.member"; ".x" or ".a" picks one number of it.
+    /// </summary>
     public static AnimatedValue? Find(string property) => property.Split('.') switch
     {
         ["active"] => Active,
@@ -45,7 +47,8 @@ sealed record AnimatedValue(Type ComponentType, Type Type, Delegate Get, Delegat
             return null;
 
         var (value, read) = (Expression.Parameter(driven.Type), Expression.Assign(copy, whole));
-        var write = Expression.Block(typeof(void), [copy], read, Expression.Assign(driven, value), Expression.Assign(whole, copy));
+        var write = Expression.Block(
+            typeof(void), [copy], read, Expression.Assign(driven, value), Expression.Assign(whole, copy));
         return new AnimatedValue(
             type,
             driven.Type,
@@ -55,7 +58,8 @@ sealed record AnimatedValue(Type ComponentType, Type Type, Delegate Get, Delegat
 
     static MemberExpression? Writable(Expression owner, string name) =>
         owner.Type.GetMember(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase)
-            .Where(member => member is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, SetMethod.IsPublic: true })
+            .Where(member =>
+                member is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, SetMethod.IsPublic: true })
             .Select(member => Expression.MakeMemberAccess(owner, member))
             .FirstOrDefault();
 }

@@ -6,7 +6,9 @@ namespace Host.Engine;
 /// <summary>A moment of a clip at which the animated object's components have a method called.</summary>
 sealed record ClipEvent(float Time, string Method, object? Argument);
 
-/// <summary>Values over time, and events: a .clip file, the same JSON written in place, or "model.glb#animation".</summary>
+/// <summary>
+/// Values over time, and events: a .clip file, the same JSON written in place, or "model.glb#animation".
+/// </summary>
 public sealed class AnimationClip : EngineObject, IAsset<AnimationClip>, IContentValue<AnimationClip>
 {
     internal AnimationClip(float length, bool loops, ClipTrack[] tracks, ClipEvent[] events) =>
@@ -41,17 +43,20 @@ public sealed class AnimationClip : EngineObject, IAsset<AnimationClip>, IConten
             [.. Objects("events").Select(moment => ReadEvent(moment, length, file)).OrderBy(moment => moment.Time)]);
 
         IEnumerable<JObject> Objects(string name) =>
-            file.Expect<JArray>(json[name] ?? new JArray(), "a list").Select(item => file.Expect<JObject>(item, "an object"));
+            file.Expect<JArray>(json[name] ?? new JArray(), "a list")
+                .Select(item => file.Expect<JObject>(item, "an object"));
     }
 
     static ClipTrack ReadTrack(JObject json, float length, AssetRequest file)
     {
         var track = file.Fill(new TrackHeader(), json, "keys", "frames");
-        var value = AnimatedValue.Find(track.Property) ?? throw file.Error(json, $"there is no property \"{track.Property}\"");
+        var value = AnimatedValue.Find(track.Property)
+            ?? throw file.Error(json, $"there is no property \"{track.Property}\"");
         if (track.Curve is not null && value.Type == typeof(float))
             return new ClipTrack<float>(track.Path, value, track.Curve.Evaluate);
 
-        return (ClipTrack)typeof(AnimationClip).GetMethod(nameof(ReadKeys), BindingFlags.NonPublic | BindingFlags.Static)!
+        return (ClipTrack)typeof(AnimationClip)
+            .GetMethod(nameof(ReadKeys), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(value.Type)
             .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [json, track.Path, value, length, file], null)!;
     }
@@ -59,9 +64,12 @@ public sealed class AnimationClip : EngineObject, IAsset<AnimationClip>, IConten
     static ClipTrack<T> ReadKeys<T>(JObject json, string path, AnimatedValue value, float length, AssetRequest file)
     {
         var keys = json["frames"] is JArray { Count: > 0 } frames
-            ? new Keyframes<T>(frames.Select((frame, i) => (length * i / frames.Count, file.Read<T>(frame))), stepped: true)
+            ? new Keyframes<T>(
+                frames.Select((frame, i) => (length * i / frames.Count, file.Read<T>(frame))), stepped: true)
             : Keyframes<T>.Read(
-                json["keys"] ?? throw file.Error(json, "a track needs \"keys\", \"frames\" or, for one number, a \"curve\""), file);
+                json["keys"]
+                    ?? throw file.Error(json, "a track needs \"keys\", \"frames\" or, for one number, a \"curve\""),
+                file);
         return new ClipTrack<T>(path, value, keys.Evaluate);
     }
 
@@ -69,7 +77,8 @@ public sealed class AnimationClip : EngineObject, IAsset<AnimationClip>, IConten
     {
         var moment = file.Fill(new EventHeader(), json);
         return moment.Method.Length > 0 && moment.Time >= 0 && moment.Time <= length
-            ? new ClipEvent(moment.Time, moment.Method, moment.Text ?? moment.Int ?? moment.Float ?? (object?)moment.Asset)
+            ? new ClipEvent(
+                moment.Time, moment.Method, moment.Text ?? moment.Int ?? moment.Float ?? (object?)moment.Asset)
             : throw file.Error(json, "an event needs a \"method\", and a \"time\" within the clip");
     }
 

@@ -6,7 +6,9 @@ interface IAnimated
     void Advance(float seconds);
 }
 
-/// <summary>The world's running animators, skeletons and particle systems. They may come and go while it steps them.</summary>
+/// <summary>
+/// The world's running animators, skeletons and particle systems. They may come and go while it steps them.
+/// </summary>
 sealed class Animations : WorldSystem
 {
     readonly HashSet<IAnimated> running = [];

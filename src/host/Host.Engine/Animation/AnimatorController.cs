@@ -9,7 +9,8 @@ public abstract class StateBehaviour : IContentValue<StateBehaviour>
 
     static StateBehaviour IContentValue<StateBehaviour>.Read(JToken value, AssetRequest file) =>
         (StateBehaviour)Activator.CreateInstance(
-            ComponentTypes.Find<StateBehaviour>(file.Read<string>(value)) ?? throw file.Error(value, "there is no such state behaviour"))!;
+            ComponentTypes.Find<StateBehaviour>(file.Read<string>(value))
+                ?? throw file.Error(value, "there is no such state behaviour"))!;
 }
 
 /// <summary>The states that an animator can be in: an .animator file, or the same JSON written in place.</summary>
@@ -27,8 +28,10 @@ public sealed class AnimatorController : EngineObject, IAsset<AnimatorController
     public static AnimatorController Read(JToken value, AssetRequest file)
     {
         var controller = file.Fill(new AnimatorController(), file.Expect<JObject>(value, "an object"));
-        controller.Default ??= controller.States.Keys.FirstOrDefault() ?? throw file.Error(value, "there are no \"states\"");
-        var named = controller.States.Values.SelectMany(state => state.Transitions).Select(way => way.To).Append(controller.Default);
+        controller.Default ??= controller.States.Keys.FirstOrDefault()
+            ?? throw file.Error(value, "there are no \"states\"");
+        var named = controller.States.Values.SelectMany(state => state.Transitions).Select(way => way.To)
+            .Append(controller.Default);
         return named.FirstOrDefault(name => !controller.States.ContainsKey(name)) is { } unknown
             ? throw file.Error(value, $"there is no state \"{unknown}\"")
             : controller;

@@ -4,7 +4,8 @@ namespace Host.Engine;
 sealed class ClipPlayer(AnimationClip clip, SceneObject owner)
 {
     readonly Component?[] targets = Array.ConvertAll(clip.Tracks, track =>
-        (track.Path.Length == 0 ? owner.Transform : owner.Transform.Find(track.Path))?.SceneObject.GetComponent(track.ComponentType));
+        (track.Path.Length == 0 ? owner.Transform : owner.Transform.Find(track.Path))
+            ?.SceneObject.GetComponent(track.ComponentType));
 
     float time;
     int nextEvent;

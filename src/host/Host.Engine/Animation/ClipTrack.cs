@@ -8,11 +8,13 @@ abstract record ClipTrack(string Path, Type ComponentType)
     public abstract void Apply(Component target, float time, float weight);
 }
 
-sealed record ClipTrack<T>(string Path, AnimatedValue Value, Func<float, T> Sample) : ClipTrack(Path, Value.ComponentType)
+sealed record ClipTrack<T>(string Path, AnimatedValue Value, Func<float, T> Sample)
+    : ClipTrack(Path, Value.ComponentType)
 {
     readonly Func<Component, T> get = (Func<Component, T>)Value.Get;
     readonly Action<Component, T> set = (Action<Component, T>)Value.Set;
 
     public override void Apply(Component target, float time, float weight) => set(
-        target, weight < 1 && Keyframes<T>.Blend is { } blend ? blend(get(target), Sample(time), weight) : Sample(time));
+        target,
+        weight < 1 && Keyframes<T>.Blend is { } blend ? blend(get(target), Sample(time), weight) : Sample(time));
 }

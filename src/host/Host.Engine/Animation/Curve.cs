@@ -65,7 +65,8 @@ public sealed class Curve(IEnumerable<CurveKey> keys, CurveWrap wrap = CurveWrap
 
         var whole = value as JObject;
         var options = whole is null ? new Options() : file.Fill(new Options(), whole, "keys");
-        var keys = file.Expect<JArray>(whole?["keys"] ?? value, "a list of keys").Select(key => file.Read<float[]>(key) switch
+        var written = file.Expect<JArray>(whole?["keys"] ?? value, "a list of keys");
+        var keys = written.Select(key => file.Read<float[]>(key) switch
         {
             [var time, var number] => new CurveKey(time, number),
             [var time, var number, var arriving, var leaving] => new CurveKey(time, number, arriving, leaving),

@@ -6,12 +6,14 @@ namespace Host.Engine;
 /// Values at times. Numbers, vectors, rotations and colours blend evenly from key to key; anything else steps.
 /// In content: [[time, value], ...], in the order of time.
 /// </summary>
-public sealed class Keyframes<T>(IEnumerable<(float Time, T Value)> keys, bool stepped = false) : IContentValue<Keyframes<T>>
+public sealed class Keyframes<T>(IEnumerable<(float Time, T Value)> keys, bool stepped = false)
+    : IContentValue<Keyframes<T>>
 {
     /// <summary>Null for a type that can only step.</summary>
     internal static readonly Func<T, T, float, T>? Blend = new Delegate[]
     {
-        float.Lerp, (Func<Vector2, Vector2, float, Vector2>)Vector2.Lerp, (Func<Vector3, Vector3, float, Vector3>)Vector3.Lerp,
+        float.Lerp, (Func<Vector2, Vector2, float, Vector2>)Vector2.Lerp,
+        (Func<Vector3, Vector3, float, Vector3>)Vector3.Lerp,
         (Func<Vector4, Vector4, float, Vector4>)Vector4.Lerp, Quaternion.Slerp, Color.Lerp,
     }.OfType<Func<T, T, float, T>>().FirstOrDefault();
 

@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A picture on a bone of a <see cref="SkeletonGraphic"/>, with its pivot on the bone and a pixel per UI unit.</summary>
+/// <summary>
+/// A picture on a bone of a <see cref="SkeletonGraphic"/>, with its pivot on the bone and a pixel per UI unit.
+/// </summary>
 public sealed class BoneImage : Component
 {
     [Serialized] public Sprite? Sprite { get; set; }

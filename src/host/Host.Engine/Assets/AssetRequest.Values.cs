@@ -23,7 +23,8 @@ public sealed partial class AssetRequest
             Shape.Plain => ReadPlain(type, value),
             Shape.Optional => Read(content.Element, value),
             Shape.SceneReference => ReadReference(type, value),
-            Shape.Shared when content.Asset is not null && (value.Type == JTokenType.String || content.Reader is null) =>
+            Shape.Shared when content.Asset is not null
+                && (value.Type == JTokenType.String || content.Reader is null) =>
                 ReadAsset(type, Read<string>(value), value),
             Shape.Shared when content.Reader is not null => content.Reader(value, this),
             Shape.List => content.MakeList(Expect<JArray>(value, "a list").Select(item => Read(content.Element, item))),
@@ -57,7 +58,8 @@ public sealed partial class AssetRequest
         return target;
     }
 
-    public T Expect<T>(JToken value, string what) where T : JToken => value as T ?? throw Error(value, $"expected {what}");
+    public T Expect<T>(JToken value, string what) where T : JToken =>
+        value as T ?? throw Error(value, $"expected {what}");
 
     object ReadPlain(Type type, JToken value)
     {

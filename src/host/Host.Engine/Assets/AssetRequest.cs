@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Host.Engine;
 
-/// <summary>One file being loaded: its content, the way to the assets it needs, and errors that name the place.</summary>
+/// <summary>
+/// One file being loaded: its content, the way to the assets it needs, and errors that name the place.
+/// </summary>
 public sealed partial class AssetRequest
 {
     internal AssetRequest(AssetLibrary library, string path, string? part) =>

@@ -32,8 +32,9 @@ sealed record ContentMember(
         {
             if (property.GetCustomAttribute<SerializedAttribute>(inherit: false) is { } mark)
             {
-                yield return new(property.Name, property.PropertyType, mark.Copied, property.GetValue, (target, value) =>
-                    property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null));
+                yield return new(
+                    property.Name, property.PropertyType, mark.Copied, property.GetValue, (target, value) =>
+                        property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null));
             }
         }
     }

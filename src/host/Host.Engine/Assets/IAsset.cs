@@ -2,7 +2,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Host.Engine;
 
-/// <summary>A kind of asset that an <see cref="AssetLibrary"/> can load, and that content can name by location.</summary>
+/// <summary>
+/// A kind of asset that an <see cref="AssetLibrary"/> can load, and that content can name by location.
+/// </summary>
 public interface IAsset<TSelf> where TSelf : EngineObject, IAsset<TSelf>
 {
     /// <summary>The extensions, dot included, that are tried for a location that names no file as it stands.</summary>
@@ -12,7 +14,9 @@ public interface IAsset<TSelf> where TSelf : EngineObject, IAsset<TSelf>
     static abstract TSelf Load(AssetRequest file);
 }
 
-/// <summary>A value with a JSON form of its own. Copies of an object share it, so a class should be immutable.</summary>
+/// <summary>
+/// A value with a JSON form of its own. Copies of an object share it, so a class should be immutable.
+/// </summary>
 public interface IContentValue<TSelf> where TSelf : IContentValue<TSelf>
 {
     static abstract TSelf Read(JToken value, AssetRequest file);

@@ -47,7 +47,9 @@ public static class Rotations
             : Quaternion.Normalize(new Quaternion(Vector3.Cross(Vector3.UnitZ, unit), 1 + unit.Z));
     }
 
-    /// <summary>The rotation whose z axis points that way, with its y axis as near to <paramref name="up"/> as can be.</summary>
+    /// <summary>
+    /// The rotation whose z axis points that way, with its y axis as near to <paramref name="up"/> as can be.
+    /// </summary>
     public static Quaternion Facing(Vector3 forward, Vector3 up)
     {
         var z = forward.NormalizedOrZero();

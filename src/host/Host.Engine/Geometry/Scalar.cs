@@ -8,7 +8,9 @@ public static class Scalar
 
     public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 
-    /// <summary>The blend, with <paramref name="t"/> clamped to [0, 1]; <see cref="float.Lerp"/> does not clamp.</summary>
+    /// <summary>
+    /// The blend, with <paramref name="t"/> clamped to [0, 1]; <see cref="float.Lerp"/> does not clamp.
+    /// </summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
 
     /// <summary>How far the value is along the way, in [0, 1]; 0 when the two ends are the same.</summary>

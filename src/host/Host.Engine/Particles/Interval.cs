@@ -10,5 +10,7 @@ public readonly record struct Interval(float Min, float Max) : IContentValue<Int
     public float Draw() => Rng.Between(Min, Max);
 
     static Interval IContentValue<Interval>.Read(JToken value, AssetRequest file) =>
-        value is JArray && file.Read<Vector2>(value) is var ends ? new Interval(ends.X, ends.Y) : file.Read<float>(value);
+        value is JArray && file.Read<Vector2>(value) is var ends
+            ? new Interval(ends.X, ends.Y)
+            : file.Read<float>(value);
 }

@@ -18,7 +18,8 @@ public sealed class ParticleRenderer : Renderer
 
             var (centres, largest) = (new Bounds(first.Position, first.Position), 0f);
             foreach (ref readonly var particle in system.Particles)
-                (centres, largest) = (centres.Including(particle.Position), Math.Max(largest, SizeOf(system, particle)));
+                (centres, largest) =
+                    (centres.Including(particle.Position), Math.Max(largest, SizeOf(system, particle)));
             var (placed, margin) = (centres.Transformed(ToWorld(system)), new Vector3(largest * Scale));
             return new Bounds(placed.Min - margin, placed.Max + margin);
         }
@@ -37,7 +38,8 @@ public sealed class ParticleRenderer : Renderer
         var (toWorld, scale) = (ToWorld(system), Scale);
         var (right, up) = batcher.Camera?.Transform is { } eye ? (eye.Right, eye.Up) : (Vector3.UnitX, Vector3.UnitY);
         var (quad, uv) = Sprite is { } sprite
-            ? (new Rect((sprite.Trimmed.Min - sprite.Size / 2) / sprite.Size.X, sprite.Trimmed.Size / sprite.Size.X), sprite.Uv)
+            ? (new Rect((sprite.Trimmed.Min - sprite.Size / 2) / sprite.Size.X, sprite.Trimmed.Size / sprite.Size.X),
+                sprite.Uv)
             : (new Rect(-0.5f, -0.5f, 1, 1), new Rect(0, 0, 1, 1));
         ReadOnlySpan<Vector2> fractions = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX];
 
@@ -53,7 +55,8 @@ public sealed class ParticleRenderer : Renderer
             foreach (var fraction in fractions)
             {
                 var offset = quad.PointAt(fraction);
-                corners[next++] = new BatchVertex(centre + across * offset.X + along * offset.Y, uv.PointAt(fraction), color);
+                corners[next++] =
+                    new BatchVertex(centre + across * offset.X + along * offset.Y, uv.PointAt(fraction), color);
             }
         }
     }

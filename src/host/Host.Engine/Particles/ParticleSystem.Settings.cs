@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Where particles are born: at the origin, or within a shape. From a box they fly up, otherwise outwards.</summary>
+/// <summary>
+/// Where particles are born: at the origin, or within a shape. From a box they fly up, otherwise outwards.
+/// </summary>
 public enum EmitterShape { None, Circle, Sphere, Box }
 
 public sealed partial class ParticleSystem

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Host.Engine;
 
 /// <param name="Life">How much of its lifetime is over, from 0 to 1.</param>
-public record struct Particle(Vector3 Position, Vector3 Velocity, float Size, float Angle, float Spin, float Lifetime, float Life);
+public record struct Particle(
+    Vector3 Position, Vector3 Velocity, float Size, float Angle, float Spin, float Lifetime, float Life);
 
 /// <summary>Emits and moves particles. Playing, pausing and stopping reach the systems below it too.</summary>
 [Requires(typeof(ParticleRenderer))]
@@ -79,7 +80,8 @@ public sealed partial class ParticleSystem : Component, IAnimated
         (isEmitting, isBurstDue, time, owed) = (true, true, 0, 0);
         // Room for the most that can be alive, so that later frames need not make any.
         var rounds = Loop ? MathF.Floor(Lifetime.Max / Duration) + 1 : 1;
-        particles.EnsureCapacity((int)Math.Clamp(Rate * Lifetime.Max + Burst * rounds + 2, 0, Math.Max(MaxParticles, 0)));
+        particles.EnsureCapacity(
+            (int)Math.Clamp(Rate * Lifetime.Max + Burst * rounds + 2, 0, Math.Max(MaxParticles, 0)));
     }
 
     void Emit(float seconds)
@@ -113,7 +115,8 @@ public sealed partial class ParticleSystem : Component, IAnimated
         };
         var velocity = heading * Speed.Draw();
         if (WorldSpace)
-            (position, velocity) = (Transform.TransformPoint(position), Vector3.TransformNormal(velocity, Transform.LocalToWorld));
+            (position, velocity) =
+                (Transform.TransformPoint(position), Vector3.TransformNormal(velocity, Transform.LocalToWorld));
         return new Particle(position, velocity, Size.Draw(), Angle.Draw(), Spin.Draw(), Lifetime.Draw(), Life: 0);
     }
 }

@@ -14,7 +14,9 @@ public interface ITriggerEnterHandler
     void OnTriggerEnter(Collider2D other);
 }
 
-/// <summary>A shape in the x-y plane whose object is told when another begins to overlap it. Nothing is pushed apart.</summary>
+/// <summary>
+/// A shape in the x-y plane whose object is told when another begins to overlap it. Nothing is pushed apart.
+/// </summary>
 public abstract class Collider2D : Component
 {
     [Serialized] public bool IsTrigger { get; set; }
@@ -29,7 +31,8 @@ public abstract class Collider2D : Component
 
     private protected Footprint Place(Vector2 size, float radius)
     {
-        var (scale, across) = (Vector2.Abs(Transform.WorldScale.AsVector2()), Transform.Right.AsVector2().NormalizedOrZero());
+        var (scale, across) =
+            (Vector2.Abs(Transform.WorldScale.AsVector2()), Transform.Right.AsVector2().NormalizedOrZero());
         return new Footprint(
             Transform.TransformPoint(new Vector3(Offset, 0)).AsVector2(),
             across == default ? Vector2.UnitX : across,

@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Finds the colliders that have begun to overlap. It tries every pair: the table's hit test does not come here.</summary>
+/// <summary>
+/// Finds the colliders that have begun to overlap. It tries every pair: the table's hit test does not come here.
+/// </summary>
 sealed class Contacts : WorldSystem
 {
     readonly List<Footprint> footprints = [];
@@ -48,8 +50,10 @@ sealed class Contacts : WorldSystem
     static void Tell(Collider2D own, Collider2D other)
     {
         if (own.IsTrigger || other.IsTrigger)
-            own.SceneObject.GetComponents<ITriggerEnterHandler>().ForEach(handler => Guard.Run(handler.OnTriggerEnter, other));
+            own.SceneObject.GetComponents<ITriggerEnterHandler>()
+                .ForEach(handler => Guard.Run(handler.OnTriggerEnter, other));
         else
-            own.SceneObject.GetComponents<ICollisionEnterHandler>().ForEach(handler => Guard.Run(handler.OnCollisionEnter, new Collision2D(own, other)));
+            own.SceneObject.GetComponents<ICollisionEnterHandler>()
+                .ForEach(handler => Guard.Run(handler.OnCollisionEnter, new Collision2D(own, other)));
     }
 }

@@ -17,7 +17,8 @@ readonly record struct Footprint(Vector2 Center, Vector2 Across, Vector2 HalfSiz
     }
 
     // How far a vector goes along each of the box's own axes.
-    Vector2 Extent(Vector2 vector) => Vector2.Abs(new Vector2(Vector2.Dot(vector, Across), Vector2.Dot(vector, Turned(Across))));
+    Vector2 Extent(Vector2 vector) =>
+        Vector2.Abs(new Vector2(Vector2.Dot(vector, Across), Vector2.Dot(vector, Turned(Across))));
 
     static Vector2 Turned(Vector2 axis) => new(-axis.Y, axis.X);
 }

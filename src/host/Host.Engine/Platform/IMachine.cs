@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>The machine that the game runs on, and its operating system's services. See <see cref="Platform"/>.</summary>
+/// <summary>
+/// The machine that the game runs on, and its operating system's services. See <see cref="Platform"/>.
+/// </summary>
 public interface IMachine
 {
     string Model { get; }

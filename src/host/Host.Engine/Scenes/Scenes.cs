@@ -12,7 +12,9 @@ public static class Scenes
     /// <summary>Loads one of the program's own scenes, "Scenes/name.scene", at the start of the next frame.</summary>
     public static IPending LoadBuiltIn(string name) => Load(World.Current.BuiltIn.Load<SceneFile>($"Scenes/{name}"));
 
-    /// <summary>Loads the scene at the start of the next frame, so that the caller's object outlives the call.</summary>
+    /// <summary>
+    /// Loads the scene at the start of the next frame, so that the caller's object outlives the call.
+    /// </summary>
     public static IPending Load(SceneFile scene)
     {
         var request = new Request(scene);

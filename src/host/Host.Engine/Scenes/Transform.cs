@@ -64,7 +64,9 @@ public sealed partial class Transform : Component
         set => Rotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>The product of the scales up to the root: exact unless a turned object lies in a stretched one.</summary>
+    /// <summary>
+    /// The product of the scales up to the root: exact unless a turned object lies in a stretched one.
+    /// </summary>
     public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     public Vector3 Right => TransformDirection(Vector3.UnitX);

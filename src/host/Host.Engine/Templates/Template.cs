@@ -13,7 +13,9 @@ public sealed class Template(SceneObject root) : EngineObject, IAsset<Template>
         ? TreeCopier.CopyDormant(file.Load<Model>(file.Path).Root)
         : new TreeReader(file).Read(file.ReadJson(), Path.GetFileNameWithoutExtension(file.Path)));
 
-    /// <summary>Puts a copy into the scene. Its components wake once the whole copy is filled and in its place.</summary>
+    /// <summary>
+    /// Puts a copy into the scene. Its components wake once the whole copy is filled and in its place.
+    /// </summary>
     public SceneObject Instantiate(Transform? parent = null)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);

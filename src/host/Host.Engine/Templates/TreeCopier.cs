@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Host.Engine;
 
-/// <summary>Copies a tree of objects: first its shape, then the members, so that references can be redirected.</summary>
+/// <summary>
+/// Copies a tree of objects: first its shape, then the members, so that references can be redirected.
+/// </summary>
 sealed class TreeCopier
 {
     readonly Dictionary<EngineObject, EngineObject> copies = [];

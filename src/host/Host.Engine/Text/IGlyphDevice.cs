@@ -17,7 +17,9 @@ public interface ITypeface
     /// <summary>How far the pen moves at font size 1; null when no font has the character.</summary>
     float? Advance(Rune character);
 
-    /// <summary>Draws a character, grown by <paramref name="outline"/> and shifted right by a part of a pixel.</summary>
+    /// <summary>
+    /// Draws a character, grown by <paramref name="outline"/> and shifted right by a part of a pixel.
+    /// </summary>
     GlyphImage Draw(Rune character, float pixelSize, float outline, float shift);
 }
 

@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A text in the scene, in its object's x-y plane, with glyphs about as large as the camera sees them.</summary>
+/// <summary>
+/// A text in the scene, in its object's x-y plane, with glyphs about as large as the camera sees them.
+/// </summary>
 public sealed class WorldText : Renderer
 {
     const float LayoutUnit = 0.01f;
@@ -43,7 +45,8 @@ public sealed class WorldText : Renderer
     protected override void DrawPart(Batcher batcher, int part, in Look look)
     {
         var pixelsPerUnit = PixelsPerUnit(batcher.Camera);
-        var wanted = (Content, Format, Color, Outline, OutlineColor, pixelsPerUnit, World.Current.Get<GlyphAtlas>().Generation);
+        var wanted =
+            (Content, Format, Color, Outline, OutlineColor, pixelsPerUnit, World.Current.Get<GlyphAtlas>().Generation);
         if (built != wanted)
         {
             built = wanted;

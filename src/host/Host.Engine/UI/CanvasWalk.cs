@@ -8,7 +8,8 @@ readonly struct CanvasWalk(Canvas root, List<Canvas> drawn)
     public void Run()
     {
         var first = drawn.Count;
-        Visit(root.SceneObject, new Context(Open(root), Matrix4x4.Identity, Alpha: 1, BlocksRaycasts: true, Mask: null));
+        Visit(
+            root.SceneObject, new Context(Open(root), Matrix4x4.Identity, Alpha: 1, BlocksRaycasts: true, Mask: null));
         for (var i = first; i < drawn.Count; i++)
             drawn[i].Batches.Finish();
     }

@@ -63,7 +63,9 @@ sealed class Canvases : WorldSystem, IDrawable
         {
             var canvas = drawn[i];
             if (canvas.IsRunning && canvas.Viewer == queue.Camera)
-                queue.Add(canvas.SortingLayer, canvas.SortingOrder, RenderQueue.Transparent, canvas.Root.Transform.Position, i);
+                queue.Add(
+                    canvas.SortingLayer, canvas.SortingOrder, RenderQueue.Transparent,
+                    canvas.Root.Transform.Position, i);
         }
     }
 

@@ -3,7 +3,9 @@ namespace Host.Engine;
 /// <summary>Lines of text over the top left corner of everything, which last for one frame.</summary>
 public static class DebugLabels
 {
-    /// <summary>Call it from <c>OnFrame</c>, in every frame in which the line is to show. Sizes are in pixels.</summary>
+    /// <summary>
+    /// Call it from <c>OnFrame</c>, in every frame in which the line is to show. Sizes are in pixels.
+    /// </summary>
     public static void Show(string line) => World.Current.Get<Board>().Lines.Add(line);
 
     sealed class Board : WorldSystem

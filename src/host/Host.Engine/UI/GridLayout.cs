@@ -33,7 +33,8 @@ public sealed class GridLayout : UIElement
     /// <summary>Arranges the children now; otherwise that happens just before drawing.</summary>
     public void Arrange()
     {
-        var state = (Transform.SubtreeVersion, Rect, CellSize, Spacing, Padding, StartAxis, Constraint, ConstraintCount);
+        var state =
+            (Transform.SubtreeVersion, Rect, CellSize, Spacing, Padding, StartAxis, Constraint, ConstraintCount);
         if (state == arranged)
             return;
         arranged = state;
@@ -48,7 +49,8 @@ public sealed class GridLayout : UIElement
             var place = StartAxis == Axis.Horizontal ? new Vector2(along, line) : new Vector2(line, along);
             var corner = new Vector2(Padding.Left, Padding.Top) + place * (CellSize + Spacing);
             cell.AnchorMin = cell.AnchorMax = Vector2.UnitY;
-            cell.SetOffsets(new Vector2(corner.X, -corner.Y - CellSize.Y), new Vector2(corner.X + CellSize.X, -corner.Y));
+            cell.SetOffsets(
+                new Vector2(corner.X, -corner.Y - CellSize.Y), new Vector2(corner.X + CellSize.X, -corner.Y));
         }
     }
 

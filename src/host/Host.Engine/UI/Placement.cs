@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Everything that decides how a graphic appears. While no placement changes, no batch is built again.</summary>
+/// <summary>
+/// Everything that decides how a graphic appears. While no placement changes, no batch is built again.
+/// </summary>
 /// <param name="ToRoot">From the graphic's space to the root canvas's.</param>
 readonly record struct Placement(
     Graphic Graphic, int MeshVersion, Material? Material, Matrix4x4 ToRoot, Color Tint, Mask? Mask, int MaskVersion,

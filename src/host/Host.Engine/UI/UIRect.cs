@@ -25,7 +25,8 @@ public sealed class UIRect : Component
     [Serialized] public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
 
     /// <summary>Where the pivot is, measured from the same fraction of the area between the anchors.</summary>
-    [Serialized] public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
+    [Serialized]
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
 
     /// <summary>From the lower anchor to the bottom left corner. Setting it leaves the other corner in place.</summary>
     [Serialized(Copied = false)]

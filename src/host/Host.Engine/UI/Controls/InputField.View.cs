@@ -7,7 +7,9 @@ public sealed partial class InputField
     bool isStale = true;
     double shownAt;
 
-    /// <summary>Shows the text. It fills a parent with a <see cref="Mask"/>, and slides to keep the caret in view.</summary>
+    /// <summary>
+    /// Shows the text. It fills a parent with a <see cref="Mask"/>, and slides to keep the caret in view.
+    /// </summary>
     [Serialized] public Text? Label { get; set; }
 
     /// <summary>Shown while there is no text.</summary>

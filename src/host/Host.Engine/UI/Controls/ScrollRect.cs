@@ -3,7 +3,9 @@ namespace Host.Engine;
 /// <summary>What happens at the end of the content: it gives and springs back, or it stops.</summary>
 public enum ScrollMovement { Elastic, Clamped }
 
-/// <summary>Moves a larger rectangle behind its own, by drag, wheel or arrow keys. A <see cref="Mask"/> hides the rest.</summary>
+/// <summary>
+/// Moves a larger rectangle behind its own, by drag, wheel or arrow keys. A <see cref="Mask"/> hides the rest.
+/// </summary>
 public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHandler, IWheelHandler
 {
     const float StepLength = 48;
@@ -172,7 +174,8 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
             return default;
         var (content, view) = (InView(Content), View.Rect);
         var spare = Vector2.Max(view.Size - content.Size, default);
-        return (Position + view.Min - content.Min + spare * Content.Pivot, Vector2.Max(content.Size - view.Size, default));
+        return (Position + view.Min - content.Min + spare * Content.Pivot,
+            Vector2.Max(content.Size - view.Size, default));
     }
 
     // By local poses, which stay exact while a window above is scaled to nothing.

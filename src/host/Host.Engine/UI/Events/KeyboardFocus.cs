@@ -67,7 +67,9 @@ sealed class KeyboardFocus
     void Submit(SceneObject? target) =>
         Dispatch.Send(target, submit, static (ISubmitHandler handler, UIEvent e) => handler.OnSubmit(e));
 
-    /// <summary>The usable controls that the pointer could get at, after scrolling if need be, in drawing order.</summary>
+    /// <summary>
+    /// The usable controls that the pointer could get at, after scrolling if need be, in drawing order.
+    /// </summary>
     static List<Control> Reachable()
     {
         var (controls, hits) = (new List<Control>(), new List<SceneObject>());

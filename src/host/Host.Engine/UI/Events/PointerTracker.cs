@@ -57,7 +57,8 @@ sealed class PointerTracker
         (isDown, pointer.PressPosition) = (true, pointer.Position);
         clicked = Dispatch.Receiver<IPointerClickHandler>(pointer.Hit);
         dragged = Dispatch.Receiver<IDragHandler>(pointer.Hit);
-        pressed = Dispatch.Receiver<IPointerDownHandler>(pointer.Hit) ?? Dispatch.Receiver<IPointerUpHandler>(pointer.Hit);
+        pressed = Dispatch.Receiver<IPointerDownHandler>(pointer.Hit)
+            ?? Dispatch.Receiver<IPointerUpHandler>(pointer.Hit);
         UIEvents.Selected = pointer.Hit?.GetComponentInParent<Control>() is { IsUsable: true } control
             ? control.SceneObject
             : Dispatch.Receiver<ISubmitHandler>(pointer.Hit);
@@ -88,7 +89,8 @@ sealed class PointerTracker
     {
         LetGo();
         // A press also ends when the window loses the focus, which clicks nothing.
-        if (Input.PointerWentUp && clicked is not null && clicked == Dispatch.Receiver<IPointerClickHandler>(pointer.Hit))
+        if (Input.PointerWentUp && clicked is not null
+            && clicked == Dispatch.Receiver<IPointerClickHandler>(pointer.Hit))
             UIEvents.SendClick(clicked, pointer);
         if (pointer.IsDragging)
             Send<IEndDragHandler>(dragged, static (to, e) => to.OnEndDrag(e));
@@ -101,5 +103,6 @@ sealed class PointerTracker
         pressed = null;
     }
 
-    void Send<THandler>(SceneObject? target, Action<THandler, PointerEvent> call) => Dispatch.Send(target, pointer, call);
+    void Send<THandler>(SceneObject? target, Action<THandler, PointerEvent> call) =>
+        Dispatch.Send(target, pointer, call);
 }

@@ -10,7 +10,9 @@ public static class UIEvents
         set => World.Current.Get<Canvases>().Focus.Select(value, byKeyboard: false);
     }
 
-    /// <summary>Whether the selected control used a key in this frame, which the game should then leave alone.</summary>
+    /// <summary>
+    /// Whether the selected control used a key in this frame, which the game should then leave alone.
+    /// </summary>
     public static bool KeyTaken => World.Current.Get<Canvases>().Focus.KeyTaken;
 
     /// <summary>Fills the list with the objects whose graphics are at a screen point, the topmost first.</summary>
@@ -19,5 +21,6 @@ public static class UIEvents
 
     /// <summary>Gives a click to the handlers on that very object.</summary>
     public static void SendClick(SceneObject target, PointerEvent pointer) =>
-        Dispatch.Send(target, pointer, static (IPointerClickHandler handler, PointerEvent e) => handler.OnPointerClick(e));
+        Dispatch.Send(
+            target, pointer, static (IPointerClickHandler handler, PointerEvent e) => handler.OnPointerClick(e));
 }

@@ -52,7 +52,9 @@ public abstract class Graphic : UIElement
         }
     }
 
-    /// <summary>Called in every frame in which it is shown, with about the pixels that one of its units takes.</summary>
+    /// <summary>
+    /// Called in every frame in which it is shown, with about the pixels that one of its units takes.
+    /// </summary>
     internal virtual void Prepare(float pixelsPerUnit) { }
 
     /// <summary>Adds its quads, in its own space, to an empty mesh.</summary>

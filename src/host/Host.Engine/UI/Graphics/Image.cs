@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>Shows a sprite or, without one, a plain rectangle. A sprite of 100 pixels per unit has a pixel per UI unit.</summary>
+/// <summary>
+/// Shows a sprite or, without one, a plain rectangle. A sprite of 100 pixels per unit has a pixel per UI unit.
+/// </summary>
 public class Image : Graphic
 {
     const float ReferencePixelsPerUnit = 100;

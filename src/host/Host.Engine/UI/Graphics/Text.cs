@@ -1,6 +1,8 @@
 namespace Host.Engine;
 
-/// <summary>A text on a canvas, drawn at the very pixel size at which it is seen. See <see cref="TagReader"/> for tags.</summary>
+/// <summary>
+/// A text on a canvas, drawn at the very pixel size at which it is seen. See <see cref="TagReader"/> for tags.
+/// </summary>
 public class Text : Graphic
 {
     readonly TextLayout layout = new();
@@ -54,7 +56,9 @@ public class Text : Graphic
     public Vector3 GetCorner(int character, int corner) =>
         Mesh.Quad(Mesh.QuadCount - VisibleCharacters + character)[corner].Position;
 
-    /// <summary>Moves that corner, and its outline's, until the mesh is next built (<see cref="Graphic.Rebuild"/>).</summary>
+    /// <summary>
+    /// Moves that corner, and its outline's, until the mesh is next built (<see cref="Graphic.Rebuild"/>).
+    /// </summary>
     public void MoveCorner(int character, int corner, Vector3 offset)
     {
         for (var layer = 0; layer < QuadsPerCharacter; layer++)
