@@ -11,7 +11,7 @@ public sealed class LoginScreen : Listener
 
     public void LogInAsGuest()
     {
-        Show(Config.Str("string_login_busy"), isBusy: true);
+        Show(Texts.Get("string_login_busy"), isBusy: true);
         Framework4Vemra.Instance.sdkInterface.loginByType("kvGuest");
     }
 
@@ -38,7 +38,7 @@ public sealed class LoginScreen : Listener
     }
 
     void Refused(JObject failure) =>
-        Show(Config.StrFormat("string_login_failed", Config.Str(failure.Value<string>("info"))), isBusy: false);
+        Show(Texts.Format("string_login_failed", Texts.Get(failure.Value<string>("info") ?? "")), isBusy: false);
 
     void GoToTable(int code, string reply)
     {
@@ -53,7 +53,7 @@ public sealed class LoginScreen : Listener
         }
         else
         {
-            Show(Config.Str("string_login_no_table"), isBusy: false);
+            Show(Texts.Get("string_login_no_table"), isBusy: false);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class Controls : Listener
             return;
 
         if (Seats.Own.Gold < freezeCost)
-            Notice.Show(Config.StrFormat("string_table_freeze_cost", freezeCost));
+            Notice.Show(Texts.Format("string_table_freeze_cost", freezeCost));
         else
             NetCenter.Send(new JObject { ["cmd"] = "freeze" });
     }

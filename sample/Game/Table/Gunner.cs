@@ -74,6 +74,6 @@ public sealed class Gunner : Listener
             return;
 
         GameView.inst!.BulletDie(Game.seatId, response.Value<int>("bulletId"));
-        Notice.Show(Config.Str(reason == NotEnoughGold ? "string_table_no_gold" : "string_table_shot_refused"));
+        Notice.Show(Texts.Get(reason == NotEnoughGold ? "string_table_no_gold" : "string_table_shot_refused"));
     }
 }

@@ -29,7 +29,7 @@ public sealed class Payouts : Listener
             .Where(item => item.Value<int>("itemId") == GoldItemId).Sum(item => item.Value<long>("count"));
         Seats[seatId].Gold += prize;
         if (seatId == Game.seatId)
-            Log.Info($"Caught fish {fishId} for {prize} gold");
+            GameLogger.Info($"Caught fish {fishId} for {prize} gold");
 
         if (Config.GetFish(view.GetFishResID(fishId)) is { } kind)
             Celebrate(seatId, Position.UI2View(view.GetFishPosUI(fishId)), prize, kind.score);

@@ -44,7 +44,7 @@ public sealed class Seat : Component
     {
         var isOwn = player.seatId == Game.seatId;
         Player = player;
-        NameLabel.Content = isOwn ? Config.Str("string_table_you") : name;
+        NameLabel.Content = isOwn ? Texts.Get("string_table_you") : name;
         OwnMark.SetActive(isOwn);
         SceneObject.SetActive(true);
 

@@ -41,7 +41,7 @@ public sealed class TableConnection : Listener
     {
         if (Address is null)
             return;
-        Notice.Keep(Config.Str("string_table_joining"));
+        Notice.Keep(Texts.Get("string_table_joining"));
         connectAt = Now;
     }
 
@@ -75,14 +75,14 @@ public sealed class TableConnection : Listener
     void Seated()
     {
         (IsSeated, pause) = (true, FirstPause);
-        Notice.Show(Config.Str("string_table_welcome"));
+        Notice.Show(Texts.Get("string_table_welcome"));
     }
 
     // Asking again would only get the same answer, or take the seat back from the player's other window.
     void Refused(JObject message)
     {
         HangUp();
-        Notice.Keep(Config.Str($"string_table_refused_{message["reason"]}"));
+        Notice.Keep(Texts.Get($"string_table_refused_{message["reason"]}"));
     }
 
     void Lost()
@@ -93,7 +93,7 @@ public sealed class TableConnection : Listener
 
         HangUp();
         (connectAt, pause) = (Now + pause, Math.Min(2 * pause, LongestPause));
-        Notice.Keep(Config.Str("string_table_reconnecting"));
+        Notice.Keep(Texts.Get("string_table_reconnecting"));
     }
 
     void HangUp()

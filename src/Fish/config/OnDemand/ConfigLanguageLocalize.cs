@@ -19,9 +19,11 @@ public sealed class ConfigLanguageLocalize
         }
     }
 
+    [ScriptCallable]
     public static ConfigLanguageLocalize Instance => _instance ??= new(Config.LoadText);
 
     /// <summary>An untranslated text comes back as the table would write it, with "|" for line breaks.</summary>
+    [ScriptCallable]
     public string GetLocalizeTranslate(string key)
     {
         var folded = key.Replace("\r", "").Replace('\n', '|');
