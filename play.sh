@@ -53,12 +53,16 @@ exec 9>"$root/artifacts/play.lock"
 ! command -v flock >/dev/null || flock 9
 
 need_packages "${game_packages[@]}" procps
+announce_build
 build tools/Play.slnf
 "$root/tools/pack-sample.sh" "$data"
 is_serving || start_server
 cp "$data/settings.json" "$data/players/$player/"
 exec 9>&-
 
-"$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" &
+# Warnings and errors stay on the terminal.
+log=$data/players/$player/client.log
+echo "Opening the game; close its window or press Ctrl+C to stop. Its log is $log"
+"$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
 client=$!
 wait "$client"

@@ -6,6 +6,7 @@ source "$(dirname "$0")/tools/common.sh"
 cd "$root"
 
 need_packages "${game_packages[@]}" xvfb xdotool
+announce_build
 build Fish.slnx
 rm -rf artifacts/screens artifacts/test-results
 mkdir -p artifacts/test-results

@@ -34,6 +34,14 @@ need_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive sh -c "$install" >&2
 }
 
+announce_build() {
+  if [[ -d $root/artifacts/bin ]]; then
+    echo "Building..."
+  else
+    echo "Building. The first time also fetches the libraries, and takes a minute or two..."
+  fi
+}
+
 # Builds a project or the solution, in silence unless it fails. No build server stays behind.
 build() {
   local output

@@ -11,6 +11,7 @@ public static class DesktopClient
 {
     const string Title = "Fish";
     const string FirstScene = "boot";
+    const string SettingsFile = "settings.json";
 
     /// <param name="loop">Steps the world and shows its frames, until the game is over.</param>
     public static void Run(ClientOptions options, Action<World, SdlWindow> loop)
@@ -33,11 +34,19 @@ public static class DesktopClient
 
         var builtIn = new FolderFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
         using var world = new World(devices, Directory.CreateDirectory(options.DataFolder).FullName, builtIn);
-        Settings.Load(System.IO.Path.Combine(options.DataFolder, "settings.json")).Apply();
+        Settings.Load(FindSettings(options.DataFolder)).Apply();
         foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime"])
             ComponentTypes.Add(Assembly.Load(assembly));
 
         Scenes.LoadBuiltIn(FirstScene);
         loop(world, window);
+    }
+
+    /// <summary>A shipped program has them beside it, since a player's data folder starts empty.</summary>
+    static string FindSettings(string dataFolder)
+    {
+        var own = System.IO.Path.Combine(dataFolder, SettingsFile);
+        var shipped = System.IO.Path.Combine(AppContext.BaseDirectory, SettingsFile);
+        return !File.Exists(own) && File.Exists(shipped) ? shipped : own;
     }
 }

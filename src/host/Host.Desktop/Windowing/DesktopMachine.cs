@@ -17,7 +17,8 @@ public sealed unsafe class DesktopMachine : IMachine
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
-    public string Locale => CultureInfo.CurrentUICulture.Name;
+    // The plain "C" locale has no name here, and its programs speak English.
+    public string Locale => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en";
 
     public NetworkKind Network => NetworkInterface.GetIsNetworkAvailable() ? NetworkKind.LocalArea : NetworkKind.None;
 
