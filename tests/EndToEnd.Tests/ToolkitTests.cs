@@ -12,7 +12,7 @@ public sealed class ToolkitTests : IDisposable
     public void Every_page_answers_and_Escape_closes_windows_from_the_top()
     {
         TurnTo("Popups");
-        Click(204, 388, "Opened Chest");
+        Click(204, 388, "Opened Reward");
         Press("Escape", "Toolkit_Reward");
         client.WaitForPicture("toolkit-window", shown => IsGold(shown[490, 190]));
         Press("Escape", "Toolkit_Chest");
@@ -21,6 +21,7 @@ public sealed class ToolkitTests : IDisposable
         Press("Return", "Will ask again");
         client.WaitForLine("Closed ui_base_message_box");
         Click(932, 454, "Toast 1");
+        Keep("toast");
 
         TurnTo("Lists");
         Click(204, 450, "Picked Diver 1");
@@ -31,6 +32,7 @@ public sealed class ToolkitTests : IDisposable
         client.MoveMouse(790, 350);
         client.MouseUp();
         client.WaitForLine("Showing card 3");
+        Keep("lists");
 
         TurnTo("Guides and tips");
         Click(204, 458, "Step done: Upgrade");
@@ -47,11 +49,16 @@ public sealed class ToolkitTests : IDisposable
         Click(568, 414, "Sea changed");
         Click(668, 264, "Tab Palace");
         Click(932, 348, "Touched nothing");
+        Keep("widgets");
+
+        TurnTo("Screen fitting");
+        client.WaitForPicture("toolkit-fitting", shown => IsGold(shown[221, 318]) && IsGold(shown[594, 316]));
 
         TurnTo("Debug panel");
         client.Click(568, 236);
         client.Type("coins 100");
         Press("Return", "Ran coins 100");
+        Keep("console");
 
         Assert.Equal(0, client.Terminate());
         Assert.DoesNotContain(client.Output, line => line.Contains("Not blocked"));
@@ -61,6 +68,8 @@ public sealed class ToolkitTests : IDisposable
     public void Dispose() => sample.Dispose();
 
     static bool IsGold(Color32 pixel) => pixel.R > 200 && pixel.R > pixel.B + 50;
+
+    void Keep(string name) => client.WaitForPicture($"toolkit-{name}", _ => true);
 
     void TurnTo(string title)
     {

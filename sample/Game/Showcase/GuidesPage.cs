@@ -14,7 +14,7 @@ public sealed class GuidesPage : ToolkitPage
 
     protected override void OnFirstFrame()
     {
-        OnEvent(Events.EVT_UPGRADE_ON_CLICK_GUIDE, args => Log.Info($"Step done: {args[0]}"));
+        OnEvent(Events.EVT_UPGRADE_ON_CLICK_GUIDE, args => GameLogger.Info($"Step done: {args[0]}"));
         OnEvent(Events.COMMON_TIPS_SHOW, ShowTip);
         OnEvent(Events.ACTIVITY_TIPS_SHOW, ShowTip);
         OnEvent(Events.COMMON_TIPS_HIDE, _ => Tip.SetActive(false));

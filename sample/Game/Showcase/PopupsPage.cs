@@ -11,11 +11,10 @@ public sealed class PopupsPage : ToolkitPage
 
     public void OpenWindow() => UIPopup.Load(Folder, "Chest", true);
 
-    /// <summary>The reward is loaded first, yet lies on top: its order is the higher.</summary>
     public void OpenTwo()
     {
-        UIPopup.Load(Folder, "Reward", true);
         OpenWindow();
+        UIPopup.Load(Folder, "Reward", true);
     }
 
     public void Notice() => MessageBox.Inst?.ShowWithDestroy(null, "The tide is turning.", () => Report("Notice gone"));
@@ -36,7 +35,7 @@ public sealed class PopupsPage : ToolkitPage
     protected override void OnFirstFrame()
     {
         OnEvent(Events.UI_POPUP_WINDOW, args => Report($"Opened {args[1]}"));
-        OnEvent(Events.UI_POPUP_CLOSE, args => Log.Info($"Closed {args[0]}"));
+        OnEvent(Events.UI_POPUP_CLOSE, args => GameLogger.Info($"Closed {args[0]}"));
     }
 
     void Agreed() => Report("Agreed");

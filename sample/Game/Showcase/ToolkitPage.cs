@@ -10,7 +10,7 @@ public class ToolkitPage : Listener
     public void Report(string what)
     {
         Status.Content = what;
-        Log.Info(what);
+        GameLogger.Info(what);
     }
 
     protected override void OnDestroy()

@@ -82,6 +82,7 @@ public sealed class PopupTests : TestWorld
         StepSeconds(1.5);
         MessageTip.Inst!.Show("second", 2);
         Assert.Equal("second", toast.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(new Vector2(560, 56), toast.bg!.Rect.Size);
 
         StepSeconds(0.6);
         Assert.True(toast.IsDestroyed);
