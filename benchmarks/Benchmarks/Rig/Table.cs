@@ -170,15 +170,18 @@ sealed class Table
 
     static void Send(JObject message) => NetCenter.inst.OnRecv(message);
 
-    // In such a crowd no bullet would get past its muzzle. With boxes of no size, every bullet is tested against every
+    // In such a crowd no bullet would get past its muzzle. With colliders of no size, every bullet is tested against every
     // fish in every frame, which is the most that the hit test can cost.
     static void MakeFishUnhittable()
     {
         foreach (var kind in SampleKinds.Distinct())
         {
             var template = Packages.Get(Game.FishPackageName).Load<Template>(Asset.GetPrefabManifestAssetPath($"{kind}")!);
-            foreach (var box in template.Value!.Root.GetComponent<FishNode>()!.colliders.OfType<FishColliderBox>())
-                box.size = Vector3.Zero;
+            foreach (var collider in template.Value!.Root.GetComponent<FishNode>()!.colliders)
+            {
+                (collider as FishColliderBox)?.size = Vector3.Zero;
+                (collider as FishColliderCircle)?.radius = 0;
+            }
         }
     }
 }

@@ -5,7 +5,7 @@ namespace Fish.Pack;
 
 /// <summary>
 /// Packs the sprites of each folder marked "atlas" into shared pages, so that they draw in one call. A sprite keeps its
-/// location: its image gives way to a note in its side-car that says where on which page it is.
+/// location: its image, less its empty margins, gives way to a note in its side-car that says where on which page it is.
 /// </summary>
 sealed class AtlasStep : PackStep
 {
@@ -49,12 +49,28 @@ sealed class AtlasStep : PackStep
         var sideCar = package.Exists(path + ".json") ? package.ReadJson(path + ".json") : [];
         try
         {
-            return new Entry(path, Codec.Decode(package.Read(path)), sideCar);
+            return Trim(path, Codec.Decode(package.Read(path)), sideCar);
         }
         catch (InvalidDataException error)
         {
             throw new ContentException(path, error.Message, error);
         }
+    }
+
+    // Empty pixels cost as much to draw as any. One line of them stays, for filtering to fade into.
+    static Entry Trim(string path, Bitmap whole, JObject sideCar)
+    {
+        var (left, right) = Kept(whole.Width, x => Enumerable.Range(0, whole.Height).Any(y => whole[x, y].A > 0));
+        var (bottom, top) = Kept(whole.Height, y => Enumerable.Range(0, whole.Width).Any(x => whole[x, y].A > 0));
+        var kept = new Bitmap(right - left, top - bottom);
+        for (var y = bottom; y < top; y++)
+            whole.Pixels.Slice(y * whole.Width + left, kept.Width).CopyTo(kept.Pixels[((y - bottom) * kept.Width)..]);
+        return new Entry(path, kept, sideCar, [left, whole.Height - top], [whole.Width, whole.Height]);
+
+        static (int From, int To) Kept(int lines, Func<int, bool> shows) =>
+            Enumerable.Range(0, lines).Where(shows).ToArray() is { Length: > 0 } shown
+                ? (Math.Max(shown[0] - 1, 0), Math.Min(shown[^1] + 2, lines))
+                : (0, 1);
     }
 
     // Rows, tallest sprites first.
@@ -82,15 +98,15 @@ sealed class AtlasStep : PackStep
         var page = new Bitmap(
             placed.Max(place => place.X + place.Entry.Image.Width) + Margin,
             placed.Max(place => place.Y + place.Entry.Image.Height) + Margin);
-        foreach (((string path, var image, var sideCar), int x, int y) in placed)
+        foreach (((string path, var image, var sideCar, var offset, var size), int x, int y) in placed)
         {
             Paste(page, image, x, page.Height - y - image.Height);
             sideCar["atlas"] = new JObject
             {
                 ["page"] = pagePath,
                 ["rect"] = new JArray(x, y, image.Width, image.Height),
-                ["offset"] = new JArray(0, 0),
-                ["size"] = new JArray(image.Width, image.Height),
+                ["offset"] = offset,
+                ["size"] = size,
             };
             package.Files.Remove(path);
             package.WriteText(path + ".json", sideCar.ToString());
@@ -110,7 +126,7 @@ sealed class AtlasStep : PackStep
         }
     }
 
-    sealed record Entry(string Path, Bitmap Image, JObject SideCar)
+    sealed record Entry(string Path, Bitmap Image, JObject SideCar, JArray Offset, JArray Size)
     {
         public bool Has(string key) => SideCar.GetValue(key, StringComparison.OrdinalIgnoreCase) is not null;
     }

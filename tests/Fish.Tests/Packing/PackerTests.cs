@@ -158,7 +158,8 @@ public sealed class PackerTests : IDisposable
         Assert.Equal((new Vector2(8, 6), new Vector2(0, 1)), (red.Size, red.Pivot));
         Assert.Equal(
             [new(255, 0, 0), new(255, 0, 0), default], new[] { At(red, -2, -2), At(red, 3, 5), At(red, 4, 5) });
-        Assert.Equal([new(0, 0, 255), default], new[] { At(blue, 0, 6), At(blue, 0, 5) });
+        Assert.Equal([new(0, 0, 255), default], new[] { At(blue, 0, 1), At(blue, 0, 0) });
+        Assert.Equal((new Rect(0, 0, 5, 6), new Rect(0, 5, 5, 7)), (red.Trimmed, blue.Trimmed));
     }
 
     [Fact]
