@@ -103,10 +103,10 @@ sealed class Table
     void Hit()
     {
         var (bullet, fish) = (View.bulletList[0], View.fishList[random.Next(View.fishList.Count)]);
-        var seat = bullet.seatId;
-        View.BulletHit(seat, bullet.bulletId, bullet.weaponId, fish.fishId, bullet.dir);
+        var (seat, bulletId) = (bullet.seatId, bullet.bulletId);
+        View.BulletHit(seat, bulletId, bullet.weaponId, fish.fishId, bullet.dir);
         if (++hits % HitsPerCatch == 0)
-            Send(Catch(seat, fish.fishId));
+            Send(Catch(seat, bulletId, fish.fishId));
     }
 
     FishWave NextFish(float progress)
@@ -135,7 +135,7 @@ sealed class Table
         };
     }
 
-    static JObject Catch(int seat, int fishId) => new()
+    static JObject Catch(int seat, int bulletId, int fishId) => new()
     {
         ["cmd"] = "catch_success",
         ["seatId"] = seat,
