@@ -90,6 +90,7 @@ public sealed class ShowcaseTests : IDisposable
             && Count(picture, new Rect(780, 190, 300, 300), IsPale) > 1500, // the burst
         "fragments" => Count(picture, new Rect(20, 200, 110, 260), IsWarm) > 30, // shards beyond the boss's nose
         "meshmotion" => Count(picture, new Rect(360, 330, 420, 240), IsWarm) > 5000, // the waving dragon
+        "lightmask" => Count(picture, new Rect(0, 100, 1136, 440), pixel => pixel.B < 70) > 200_000, // night has fallen
         "particlehelpers" => Count(picture, new Rect(90, 170, 240, 60), IsPale) > 100, // bubbles outside the left pane
         _ => true,
     };

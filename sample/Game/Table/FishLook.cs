@@ -28,6 +28,14 @@ public sealed class FishLook : ScriptBehaviour
 
     public void SetFrozen(bool frozen) => SetPace(frozen ? 0 : 1);
 
+    /// <summary>The lowest quality has no shadows: each is as many pixels again as its fish.</summary>
+    public void FollowQuality()
+    {
+        var hasShadow = Water.QualityLevel > 0;
+        view.animatorShadow?.SceneObject.SetActive(hasShadow);
+        view.renderers[0].GetComponent<ShadowPassOnOff>()?.useShadow = hasShadow;
+    }
+
     /// <summary>Thrashes about in the net, then shrinks away; a boss bursts instead.</summary>
     public void Struggle()
     {
@@ -49,9 +57,7 @@ public sealed class FishLook : ScriptBehaviour
     {
         view = SceneObject.GetComponent<FishView>()!;
         sprite = view.renderers[0] as SpriteRenderer;
-        // A shadow is as many pixels again as its fish.
-        view.animatorShadow?.SceneObject.SetActive(Water.QualityLevel > 0);
-        view.renderers[0].GetComponent<ShadowPassOnOff>()?.useShadow = Water.QualityLevel > 0;
+        FollowQuality();
     }
 
     protected internal override void OnUpdate()

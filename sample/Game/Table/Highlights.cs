@@ -8,8 +8,18 @@ namespace HotGame;
 /// </summary>
 public sealed class Highlights : Listener
 {
-    public CameraOutline FlatOutline = null!;
-    public CameraOutline ModelOutline = null!;
+    /// <summary>On the main camera, which draws every fish but the boss.</summary>
+    public CameraOutline Outline = null!;
+
+    /// <summary>
+    /// What the outline goes around. Its subjects are closed to scripts, so one of these, which no camera draws, takes
+    /// the locked fish's shape.
+    /// </summary>
+    public SpriteRenderer FlatStandIn = null!;
+
+    /// <inheritdoc cref="FlatStandIn"/>
+    public SkinnedMeshRenderer ModelStandIn = null!;
+
     public OutlinePostEffectCmdBuffer Glow = null!;
     public PostProcessor Bloom = null!;
 
@@ -19,14 +29,12 @@ public sealed class Highlights : Listener
     /// </summary>
     public SkinnedMeshRenderer Halo = null!;
 
-    readonly SceneObject?[] outlined = new SceneObject?[1];
     SkinnedMeshRenderer? twin;
     int bossId;
     int level;
 
     protected override void OnWake()
     {
-        FlatOutline.outlinables = ModelOutline.outlinables = outlined;
         level = Water.QualityLevel;
         OnEvent(Events.SET_GRAPHIC_QUALITY, _ => level = Water.QualityLevel);
         OnEvent(Events.FISH_NEW, args => bossId = BossShow.IsBoss(fishResId: (int)args[1]) ? (int)args[0] : bossId);
@@ -34,7 +42,7 @@ public sealed class Highlights : Listener
 
     protected override void OnLateFrame()
     {
-        Outline(TargetLock.Target == bossId ? null : BodyOf(TargetLock.Target));
+        OutlineOnly(TargetLock.Target == bossId ? null : BodyOf(TargetLock.Target));
         LetGlow(BodyOf(bossId) as SkinnedMeshRenderer);
         // The boss's glow is light enough, and the two together are too slow without a graphics card.
         Bloom.Enabled = level >= 2 && !Glow.Enabled;
@@ -42,11 +50,17 @@ public sealed class Highlights : Listener
 
     Renderer? BodyOf(int fishId) => level >= 1 ? GameView.inst?.GetFishByFishId(fishId)?.renderers[0] : null;
 
-    void Outline(Renderer? body)
+    void OutlineOnly(Renderer? body)
     {
-        outlined[0] = body?.SceneObject;
-        FlatOutline.Enabled = body is SpriteRenderer;
-        ModelOutline.Enabled = body is SkinnedMeshRenderer;
+        Outline.Enabled = body is not null;
+        var model = body as SkinnedMeshRenderer;
+        (ModelStandIn.Mesh, ModelStandIn.Bones) = (model?.Mesh, model?.Bones ?? []);
+        FlatStandIn.Sprite = (body as SpriteRenderer)?.Sprite;
+        if (body is not SpriteRenderer)
+            return;
+
+        var (from, to) = (body.Transform, FlatStandIn.Transform);
+        (to.Position, to.Rotation, to.LocalScale) = (from.Position, from.Rotation, from.WorldScale);
     }
 
     void LetGlow(SkinnedMeshRenderer? body)

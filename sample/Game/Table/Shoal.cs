@@ -21,6 +21,7 @@ public sealed class Shoal : Listener
         OnEvent(Events.EVT_FISH_NODE_DESTROY, args => Remove((int)args[0], reason: (int)args[1]));
         OnEvent(Events.EVT_FREEZE, _ => SetFrozen(true));
         OnEvent(Events.EVT_UNFREEZE, _ => SetFrozen(false));
+        OnEvent(Events.SET_GRAPHIC_QUALITY, _ => looks.Values.ToList().ForEach(look => look.FollowQuality()));
     }
 
     void Add(int fishId)

@@ -14,6 +14,7 @@ static class BigFish
         Shark().Save(folder, "shark");
         Dragon(Model.Detail.Smooth).Save(folder, "dragon");
         Dragon(Model.Detail.Shards).SaveShards(folder, "dragon");
+        Dragon(Model.Detail.Halo).SaveHalo(folder, "dragon");
     }
 
     static Model Ray()
@@ -89,7 +90,8 @@ static class BigFish
         Outline whisker = "-282,18! -290,22 -292,50 -268,76 -236,92 -216,112! -234,86 -264,69 -284,47 -276,22";
         Outline wing = "-92,20! -118,28 -108,80 -70,128 -14,150! -36,118 6,116! -26,88 8,76! -30,56 -10,40! -50,26";
         Outline leg = "84,14! 64,24 76,58 106,86 146,96! 126,74 152,62! 124,48 136,30! 112,18";
-        Outline tail = "240,0! 226,8 244,38 280,58 322,60! 298,42 330,26! 302,16 334,0!";
+        // The halves overlap a little, or the water would show through their seam.
+        Outline tail = "240,-1! 226,8 244,38 280,58 322,60! 298,42 330,26! 302,16 334,-1!";
         var model = new Model(690, 320, "#f0a818", spineBones: 14, body, plumpness: 0.9f, detail);
         var s = model.Skin;
         s.OnBothSides(() =>

@@ -25,19 +25,25 @@ sealed partial class Model
         SaveModel(folder, name, skin: name);
     }
 
-    /// <summary>Writes "name_shards.glb", which wears the skin of "name" and only ever holds a pose of it.</summary>
-    public void SaveShards(string folder, string name)
+    /// <summary>Writes "name_shards.glb". Each triangle becomes an object, so none without an area is kept.</summary>
+    public void SaveShards(string folder, string name) =>
+        SaveDouble(folder, name, "shards", corners => corners.Distinct().Count() == 3);
+
+    /// <summary>Writes "name_halo.glb", of which only the silhouette is drawn. One side is enough for that.</summary>
+    public void SaveHalo(string folder, string name) =>
+        SaveDouble(folder, name, "halo", at => Vector3.Cross(at[1] - at[0], at[2] - at[0]).Z > 0);
+
+    // A double wears the skin of its model, and only ever holds a pose of it.
+    void SaveDouble(string folder, string name, string use, Func<Vector3[], bool> keeps)
     {
-        // Each triangle becomes an object, so those without an area are worth leaving out.
-        int[] seen =
-        [
-            .. triangles.Chunk(3).Where(corners => corners.DistinctBy(i => vertices[i].Position).Count() == 3)
-                .SelectMany(corners => corners),
-        ];
+        var corners = triangles.Select(index => vertices[index]).Chunk(3)
+            .Where(three => keeps([.. three.Select(vertex => vertex.Position)])).SelectMany(three => three).ToList();
+        vertices.Clear();
+        vertices.AddRange(corners.Distinct());
         triangles.Clear();
-        triangles.AddRange(seen);
+        triangles.AddRange(corners.Select(corner => vertices.IndexOf(corner)));
         clips.Clear();
-        SaveModel(folder, name + "_shards", skin: name);
+        SaveModel(folder, $"{name}_{use}", skin: name);
     }
 
     void SaveModel(string folder, string name, string skin)

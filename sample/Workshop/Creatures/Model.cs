@@ -143,6 +143,9 @@ sealed partial class Model
     public sealed record Detail(int BodySides, int BodySteps, int FinRings, int EdgeSteps)
     {
         public static readonly Detail Smooth = new(20, 6, 6, 4), Shards = new(6, 2, 1, 1);
+
+        /// <summary>For a silhouette from above: a flat body, but the very fin edges of the smooth model.</summary>
+        public static readonly Detail Halo = new(4, 4, 3, Smooth.EdgeSteps);
     }
 
     sealed record Bone(string Name, int Parent, Vector3 At, float Beat = 0, float Lag = 0);

@@ -96,6 +96,38 @@ public sealed class ImageEffectTests : CameraEffectWorld
         Assert.EndsWith(warning, Logged.Warnings[^1]);
     }
 
+    [Theory]
+    [InlineData(""" "type": "CameraBloom" """, "has been disabled as it's not supported on the current platform.")]
+    [InlineData(MotionBlur, "This platform does not support image effects or render textures.")]
+    public void On_a_device_without_image_effects_each_turns_itself_off_and_warns_once(string json, string warning)
+    {
+        Files.Add("Broken.shader", $"@shader {Shader.Copy}\n@pass\n@fragment\nnonsense;");
+        World.BuiltIn.Load<Shader>("Broken.shader");
+        var effect = Film<Component>(json);
+        Step(2);
+
+        Assert.Equal(1600, Picture().CountOf(Color.White));
+        Assert.False(effect.Enabled);
+        Assert.EndsWith(warning, Assert.Single(Logged.Warnings));
+    }
+
+    [Theory, MemberData(nameof(Every))]
+    public void Switching_an_effect_on_and_off_gathers_no_materials(string json)
+    {
+        var effect = Film<Component>(json);
+        var counts = new List<int>();
+        for (var round = 0; round < 4; round++)
+        {
+            Step();
+            counts.Add(Reachable.From(effect, World).OfType<Material>().Count());
+            effect.Enabled = false;
+            Step();
+            effect.Enabled = true;
+        }
+
+        Assert.Equal(counts[1], counts[3]);
+    }
+
     [Fact]
     public void A_border_is_one_pixel_wide()
     {

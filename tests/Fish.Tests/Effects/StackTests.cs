@@ -48,6 +48,20 @@ public sealed class StackTests : CameraEffectWorld
     }
 
     [Fact]
+    public void The_soft_restart_releases_the_renderers_and_their_materials()
+    {
+        Use("").Profile!.Effects.Add(new Probe());
+        Step();
+        var renderer = Assert.Single(Reachable.From(World).OfType<Probe.Renderer>());
+
+        GameDestroy.DestroyAll();
+
+        Assert.True(renderer.IsReleased);
+        Assert.True(renderer.Used!.IsDestroyed);
+        Assert.Empty(Reachable.From(World).OfType<Probe.Renderer>());
+    }
+
+    [Fact]
     public void An_animated_focus_blurs_what_it_leaves()
     {
         var change = Drive("""{ "type": "DepthOfField", "focusDistance": 1, "aperture": 32, "focalLength": 1 }""");
@@ -89,5 +103,24 @@ public sealed class StackTests : CameraEffectWorld
         var change = Spawn<ArtPostProcessChange>();
         change.postProcessVolume = profile;
         return change;
+    }
+
+    sealed class Probe : EffectSettings
+    {
+        public override EffectStage Stage => EffectStage.Finish;
+
+        public override EffectRenderer CreateRenderer() => new Renderer();
+
+        public sealed class Renderer : EffectRenderer
+        {
+            public Material? Used { get; private set; }
+
+            public bool IsReleased { get; private set; }
+
+            public override void Render(EffectContext context) =>
+                Used = context.SheetOf(Shader.Find(Shader.Copy)!).Material;
+
+            public override void Release() => IsReleased = true;
+        }
     }
 }

@@ -32,6 +32,47 @@ public sealed class TableHighlightTests() : PixelWorld(568, 320)
         static int Golden(Bitmap picture) => picture.Pixels.ToArray().Count(pixel => pixel.R > pixel.B + 40);
     }
 
+    [Theory, InlineData(1109), InlineData(1202)]
+    public void The_outline_hugs_a_locked_fish_and_its_shadow_follows_the_quality_at_once(int fishResId)
+    {
+        const int fishId = 9001, route = 1;
+        using var session = new SampleSession(this, computersPlay: false);
+        session.SitDown();
+        var enterTime = Utils.GetServerTimeElapse() - 11;
+        GameView.inst!.InitFishNode(new FishWave(fishResId, fishId, route, enterTime, 0, false, "boss"));
+        var fish = GameView.inst.GetFishByFishId(fishId)!;
+        RunningAt(0);
+        Assert.False(HasShadow());
+        RunningAt(1);
+        Assert.True(HasShadow());
+
+        var plain = Graphics.CaptureScreen();
+        Game.players[Game.seatId].lockFishId = fishId;
+        RunningAt(1);
+        var outline = Changes(plain, Graphics.CaptureScreen());
+        Game.players[Game.seatId].lockFishId = 0;
+        RunningAt(0);
+        plain = Graphics.CaptureScreen();
+        fish.renderers[0].Enabled = false;
+        RunningAt(0);
+        var body = Changes(plain, Graphics.CaptureScreen());
+
+        Assert.InRange(Vector3.Distance(outline.Center, body.Center), 0, 3);
+        Assert.InRange(outline.Size.X - body.Size.X, 1, 12);
+
+        bool HasShadow() =>
+            fish.animatorShadow?.IsRunning ?? fish.renderers[0].Material!.IsPassEnabled("Always");
+    }
+
+    /// <summary>The box around the pixels that clearly differ.</summary>
+    static Bounds Changes(Bitmap before, Bitmap after) => Bounds.Around(
+    [
+        .. from y in Enumerable.Range(0, before.Height)
+           from x in Enumerable.Range(0, before.Width)
+           where Math.Abs(before[x, y].R - after[x, y].R) > 20
+           select new Vector3(x, y, 0),
+    ]);
+
     List<Type> RunningAt(int level)
     {
         Preferences.SetInt("quality_level", level);

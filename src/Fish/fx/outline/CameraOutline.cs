@@ -8,7 +8,7 @@ public sealed partial class CameraOutline : Component, IBeforeRender
     public Shader? ObjectInfo, ClearStencil, Copy, Expand, Final, Blur;
 
     /// <summary>Every renderer in and under these is outlined, inactive ones too.</summary>
-    [Fish.ScriptCallable] public SceneObject?[]? outlinables;
+    public SceneObject?[]? outlinables;
 
     /// <summary>The width of the working targets, in whose pixels the shifts count.</summary>
     public int mainRTSize = 800;
@@ -70,6 +70,8 @@ public sealed partial class CameraOutline : Component, IBeforeRender
         (objectInfoMaterial, copyMaterial, expandMaterial) = (new(ObjectInfo), new(Copy), new(Expand));
         (blurMaterial, finalMaterial, clearStencilMaterial) = (new(Blur), new(Final), new(ClearStencil));
         blitMesh = new Mesh { Name = "Outline boxes" };
+        CollectRenderObjects();
+        BuildBoxes();
 
         // A camera lends its depth buffer only if it has a command buffer when the frame begins.
         targetCamera.AddCommandBuffer(CameraEvent.BeforeImageEffects, cmd);
