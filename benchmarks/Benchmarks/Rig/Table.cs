@@ -139,6 +139,7 @@ sealed class Table
     {
         ["cmd"] = "catch_success",
         ["seatId"] = seat,
+        ["bulletId"] = bulletId,
         ["fishId"] = fishId,
         ["dirx"] = 0,
         ["diry"] = 1,
@@ -177,11 +178,8 @@ sealed class Table
         foreach (var kind in SampleKinds.Distinct())
         {
             var template = Packages.Get(Game.FishPackageName).Load<Template>(Asset.GetPrefabManifestAssetPath($"{kind}")!);
-            foreach (var collider in template.Value!.Root.GetComponent<FishNode>()!.colliders)
-            {
-                (collider as FishColliderBox)?.size = Vector3.Zero;
-                (collider as FishColliderCircle)?.radius = 0;
-            }
+            foreach (var box in template.Value!.Root.GetComponent<FishNode>()!.colliders.Cast<FishColliderBox>())
+                box.size = Vector3.Zero;
         }
     }
 }
