@@ -7,6 +7,7 @@ public sealed class IDAllocator
     readonly int max;
     readonly Queue<int> freeIds = new();
 
+    [ScriptCallable]
     public IDAllocator(int min, int max)
     {
         (this.min, this.max) = (min, max);

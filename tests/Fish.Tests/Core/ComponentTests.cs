@@ -106,7 +106,8 @@ public sealed class ComponentTests : TestWorld
     {
         var holders = typeof(Floats).Assembly.GetTypes()
             .Where(type => type is { Namespace: nameof(Serialize), IsNested: false })
-            .Append(typeof(GameEffectPositionNode)).Append(typeof(AnimPreview)).ToList();
+            .Concat([typeof(GameEffectPositionNode), typeof(AnimPreview), typeof(WingProperty), typeof(CameraEffect)])
+            .ToList();
         var components = string.Join(',', holders.Select(type => $$"""{ "type": "{{type.FullName}}" }"""));
         var copy = Utils.Duplicate(Instantiate($$"""{ "components": [{{components}}] }"""));
         Assert.All(holders, type => Assert.NotNull(Utils.GetComponentInChildren(copy.Transform, type.Name)));

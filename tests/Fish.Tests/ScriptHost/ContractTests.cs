@@ -59,16 +59,10 @@ public sealed class ContractTests : TestWorld
     [Fact]
     public void Every_marked_member_of_the_framework_is_bound()
     {
-        const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-            | BindingFlags.Public | BindingFlags.NonPublic;
-        var marked = typeof(ILRManager).Assembly.GetTypes().SelectMany(type => type.GetMembers(Own))
-            .Where(member => member.IsDefined(typeof(ScriptCallableAttribute)))
-            .SelectMany(member => member is PropertyInfo property ? property.GetAccessors() : new[] { member });
-
         // A method that mentions them all. It is only ever checked, so it need not make sense.
         using var module = ModuleDefinition.ReadModule(new MemoryStream(ScriptCompiler.Compile("class S { }").Code));
         var body = module.GetType("S").Methods[0].Body.GetILProcessor();
-        foreach (var member in marked)
+        foreach (var member in SurfaceTests.Marked)
         {
             body.Append(member is FieldInfo field
                 ? body.Create(OpCodes.Ldtoken, module.ImportReference(field))
