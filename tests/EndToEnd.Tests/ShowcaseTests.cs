@@ -89,7 +89,8 @@ public sealed class ShowcaseTests : IDisposable
         "particles" => Count(picture, new Rect(440, 400, 260, 140), IsWarm) > 3000 // coins at the top of their flight
             && Count(picture, new Rect(780, 190, 300, 300), IsPale) > 1500, // the burst
         "fragments" => Count(picture, new Rect(20, 200, 110, 260), IsWarm) > 30, // shards beyond the boss's nose
-        "meshmotion" => Count(picture, new Rect(360, 330, 420, 240), IsWarm) > 5000, // the waving dragon
+        "meshmotion" => Count(picture, new Rect(360, 330, 420, 240), IsWarm) > 5000 // the waving dragon
+            && Count(picture, new Rect(725, 190, 50, 100), IsPale) < 50, // the vortex has taken the shark's head
         "lightmask" => Count(picture, new Rect(0, 100, 1136, 440), pixel => pixel.B < 70) > 200_000, // night has fallen
         "particlehelpers" => Count(picture, new Rect(90, 170, 240, 60), IsPale) > 100, // bubbles outside the left pane
         _ => true,

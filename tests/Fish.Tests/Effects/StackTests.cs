@@ -61,6 +61,17 @@ public sealed class StackTests : CameraEffectWorld
         Assert.Empty(Reachable.From(World).OfType<Probe.Renderer>());
     }
 
+    [Theory, InlineData("PostProcessing/Bloom", "Bloom"), InlineData("Hidden/PostProcessing/Sharpen", "Sharpen")]
+    public void An_effect_whose_shader_does_not_compile_leaves_the_image(string shader, string effect)
+    {
+        Files.Add("Broken.shader", $"@shader {shader}\n@pass\n@fragment\nnonsense;");
+        World.BuiltIn.Load<Shader>("Broken.shader");
+        Use($$"""{ "type": "{{effect}}" }""").Profile!.Find<Bloom>()?.Intensity.Override(1);
+
+        Assert.Equal(1600, Picture().CountOf(Color.White));
+        Assert.Single(Logged.Errors);
+    }
+
     [Fact]
     public void An_animated_focus_blurs_what_it_leaves()
     {

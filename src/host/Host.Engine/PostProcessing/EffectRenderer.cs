@@ -43,9 +43,17 @@ public sealed class EffectContext
     public PropertySheet SheetOf(Shader shader) =>
         sheets.GetValueOrDefault(shader) ?? (sheets[shader] = new PropertySheet(new Material(shader), new()));
 
-    /// <summary>Records one full-screen triangle, with the sheet's values as they are when the effect ends.</summary>
-    public void Blit(TextureRef source, TextureRef destination, PropertySheet sheet, int pass) =>
-        Commands.Blit(source, destination, sheet.Material, pass, sheet.Properties);
+    /// <summary>
+    /// Records one full-screen triangle, with the sheet's values as they are when the effect ends. A shader that cannot
+    /// be used would leave the destination unfilled, so it makes a plain copy.
+    /// </summary>
+    public void Blit(TextureRef source, TextureRef destination, PropertySheet sheet, int pass)
+    {
+        if (sheet.Material.Shader.IsSupported)
+            Commands.Blit(source, destination, sheet.Material, pass, sheet.Properties);
+        else
+            Commands.Blit(source, destination);
+    }
 
     internal void Release()
     {
