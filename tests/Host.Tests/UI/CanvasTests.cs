@@ -31,6 +31,31 @@ public sealed class CanvasTests : UIWorld
     }
 
     [Fact]
+    public void A_canvas_that_woke_as_a_root_has_its_own_layout_again_inside_another()
+    {
+        var popup = Instantiate("""
+            { "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "offsetMin": [10, -50], "offsetMax": [-10, 0] },
+              "scale": 2, "components": [{ "type": "Canvas" }] }
+            """);
+        popup.Transform.SetParent(Canvas.Transform, keepWorldPose: false);
+
+        Assert.Equal(new Vector2(1116, 50), popup.UIRect!.Size);
+        Assert.Equal((new(0, 295, 0), new(2)), (popup.Transform.LocalPosition, popup.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void A_rectangle_starts_on_its_anchors_unless_its_object_was_placed()
+    {
+        var panel = Instantiate("""
+            { "rect": { "pivot": [0, 1], "sizeDelta": [400, 200] }, "children": [
+              { "name": "Plain", "rect": {} }, { "name": "Placed", "position": [30, -20, 0], "rect": {} }] }
+            """).Transform;
+
+        Assert.Equal(Vector2.Zero, panel.GetChild(0).SceneObject.UIRect!.AnchoredPosition);
+        Assert.Equal(new Vector3(30, -20, 0), panel.GetChild(1).LocalPosition);
+    }
+
+    [Fact]
     public void Raycasts_follow_the_drawing_order_and_need_a_raycaster()
     {
         var (lifted, under, over) = (Put<Image>(0, 0, 50, 50), Put<Image>(0, 0, 50, 50), Put<Image>(0, 0, 50, 50));

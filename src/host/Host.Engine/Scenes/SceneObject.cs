@@ -79,7 +79,12 @@ public sealed partial class SceneObject : EngineObject
     internal void ParentChanged(Transform? from, Transform? to)
     {
         if (from is null && isInScene)
+        {
             World.Current.Graph.RemoveRoot(this);
+            // A canvas in this tree may have stopped being a root.
+            if (UIRect is not null)
+                World.Current.Get<Canvases>().Fit();
+        }
 
         // Only a root's flag is ever read.
         isInScene = to is null && from!.Root.SceneObject.isInScene;

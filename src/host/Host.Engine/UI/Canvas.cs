@@ -6,6 +6,9 @@ namespace Host.Engine;
 /// </summary>
 public sealed class Canvas : UIElement
 {
+    // Kept while it fills the screen: a copy of a template wakes as a root, and may be given a parent afterwards.
+    Layout? ownLayout;
+
     /// <summary>The camera in front of which a root canvas stands; without one it is drawn over all cameras.</summary>
     [Serialized] public Camera? Camera { get; set; }
 
@@ -22,8 +25,6 @@ public sealed class Canvas : UIElement
     /// <summary>Screen pixels per unit of the root canvas.</summary>
     public float ScaleFactor =>
         Root.GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFor(Screen.Size) : 1;
-
-
 
     internal CanvasBatches Batches { get; } = new();
 
@@ -45,8 +46,13 @@ public sealed class Canvas : UIElement
     internal void Fit()
     {
         if (Root != this)
+        {
+            ownLayout?.Restore(UIRect);
+            ownLayout = null;
             return;
+        }
 
+        ownLayout ??= new Layout(UIRect);
         var size = Screen.Size / ScaleFactor;
         UIRect.AnchorMin = UIRect.AnchorMax = UIRect.Pivot = new Vector2(0.5f);
         UIRect.SizeDelta = size;
@@ -76,5 +82,20 @@ public sealed class Canvas : UIElement
     {
         base.OnDisable();
         World.Current.Get<Canvases>().Remove(this);
+    }
+
+    sealed class Layout(UIRect from)
+    {
+        readonly (Vector2, Vector2, Vector2, Vector2, Vector2) rect =
+            (from.AnchorMin, from.AnchorMax, from.Pivot, from.SizeDelta, from.AnchoredPosition);
+
+        readonly (Vector3, Quaternion, Vector3) pose =
+            (from.Transform.LocalPosition, from.Transform.LocalRotation, from.Transform.LocalScale);
+
+        public void Restore(UIRect to)
+        {
+            (to.Transform.LocalPosition, to.Transform.LocalRotation, to.Transform.LocalScale) = pose;
+            (to.AnchorMin, to.AnchorMax, to.Pivot, to.SizeDelta, to.AnchoredPosition) = rect;
+        }
     }
 }

@@ -23,10 +23,7 @@ sealed class Canvases : WorldSystem, IDrawable
         if (phase is not (FramePhase.Pointers or FramePhase.Layout))
             return;
 
-        // By index: resizing runs components' code.
-        for (var i = 0; i < running.Count; i++)
-            running[i].Fit();
-
+        Fit();
         if (phase == FramePhase.Layout)
         {
             LayOut();
@@ -34,6 +31,13 @@ sealed class Canvases : WorldSystem, IDrawable
         }
         pointer.Update();
         Focus.Update();
+    }
+
+    public void Fit()
+    {
+        // By index: resizing runs components' code.
+        for (var i = 0; i < running.Count; i++)
+            running[i].Fit();
     }
 
     public void Raycast(Vector2 screen, List<SceneObject> hits)

@@ -90,7 +90,9 @@ public sealed class UIRect : Component
 
     internal void Attached()
     {
-        FollowTransform();
+        // An object that was never placed starts on its anchors, wherever its parent's pivot is.
+        if (Transform.LocalPosition.AsVector2() != Vector2.Zero)
+            FollowTransform();
         Arrange();
     }
 
