@@ -7,6 +7,7 @@ namespace EndToEnd.Tests;
 public sealed class TableTests : IDisposable
 {
     static readonly Rect GuestButton = new(430, 195, 276, 50);
+    static readonly Rect DoneButton = new(473, 180, 190, 50);
     static readonly Rect BottomLeftCannon = new(311, 28, 60, 50);
     static readonly Rect BetweenTheCannons = new(200, 130, 736, 380);
 
@@ -18,6 +19,7 @@ public sealed class TableTests : IDisposable
         var ann = SitDown("ann", seatId: 1);
         var ben = SitDown("ben", seatId: 2);
         var cy = SitDown("cy", seatId: 3);
+        OpenAndCloseTheSettings(ben);
         Assert.Equal(0, ben.Terminate());
 
         // Cannon 1 is blue and cannon 3 green.
@@ -51,6 +53,15 @@ public sealed class TableTests : IDisposable
     static bool ShowsLogin(Bitmap picture) => Count(picture, GuestButton, IsGold) > 8000;
 
     static bool IsGold(Color32 pixel) => pixel is { R: > 200, G: > 120, B: < 150 };
+
+    static void OpenAndCloseTheSettings(GameClient client)
+    {
+        client.WaitForPicture("table-seat-2", shown => !ShowsLogin(shown));
+        client.Click(598, 608);
+        client.WaitForPicture("table-settings", shown => Count(shown, DoneButton, IsGold) > 6000);
+        client.Press("Escape");
+        client.WaitForPicture("table-seat-2", shown => Count(shown, DoneButton, IsGold) < 3000);
+    }
 
     static void CatchAFish(GameClient client, string picture, Func<Color32, bool> isOwnCannon)
     {

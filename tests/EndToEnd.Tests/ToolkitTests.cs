@@ -1,3 +1,5 @@
+using static EndToEnd.Tests.Harness.PictureAreas;
+
 namespace EndToEnd.Tests;
 
 /// <summary>The toolkit's showcase pages under a real mouse and keyboard.</summary>
@@ -44,12 +46,19 @@ public sealed class ToolkitTests : IDisposable
         client.Click(932, 388);
         client.WaitForPicture("toolkit-guides", shown => shown[800, 308] != shown[776, 308]);
         Click(568, 150, "Menu closed");
+        // Bubbles are brief, so each look at the water is followed by another tap.
+        client.WaitForPicture("toolkit-tap", shown =>
+        {
+            client.Click(568, 160);
+            return Count(shown, new Rect(508, 105, 120, 120), IsPale) > 40;
+        });
 
         TurnTo("Widgets");
         Click(568, 414, "Sea changed");
         Click(668, 264, "Tab Palace");
         Click(932, 348, "Touched nothing");
-        Keep("widgets");
+        // Nothing on the medal is pale but the light that sweeps over it.
+        client.WaitForPicture("toolkit-widgets", shown => Count(shown, new Rect(140, 200, 128, 128), IsPale) > 100);
 
         TurnTo("Screen fitting");
         client.WaitForPicture("toolkit-fitting", shown => IsGold(shown[221, 318]) && IsGold(shown[594, 316]));
@@ -59,6 +68,8 @@ public sealed class ToolkitTests : IDisposable
         client.Type("coins 100");
         Press("Return", "Ran coins 100");
         Keep("console");
+        client.Click(614, 144);
+        client.WaitForPicture("toolkit-battery", shown => Count(shown, new Rect(0, 440, 260, 90), IsPale) > 1000);
 
         Assert.Equal(0, client.Terminate());
         Assert.DoesNotContain(client.Output, line => line.Contains("Not blocked"));
@@ -68,6 +79,8 @@ public sealed class ToolkitTests : IDisposable
     public void Dispose() => sample.Dispose();
 
     static bool IsGold(Color32 pixel) => pixel.R > 200 && pixel.R > pixel.B + 50;
+
+    static bool IsPale(Color32 pixel) => pixel is { R: > 110, B: > 170 };
 
     void Keep(string name) => client.WaitForPicture($"toolkit-{name}", _ => true);
 
