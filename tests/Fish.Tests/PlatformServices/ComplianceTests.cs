@@ -17,6 +17,25 @@ public sealed class ComplianceTests : AccountWorld
         Assert.Contains("\"sdk_yidun_device_id\":\"\",\"FreeSpace\":512}}", record.Text);
     }
 
+    [Theory]
+    [InlineData(false, "lobby")]
+    [InlineData(true, "table")]
+    public void Opening_the_shop_reports_the_last_ten_popups_from_the_newest(bool isPlaying, string place)
+    {
+        (RoleData.privacyChecked, Game.playing) = (true, isPlaying);
+        for (var i = 1; i <= 10; i++)
+            UIPopup.BIShopOpen($"{i}");
+        MessageTip.Inst!.Show("?", 1);
+
+        var record = Exchange(() => UIPopup.BIShopOpen("ui_shop_newer_newer_shop"), new Reply("")).Text;
+
+        Assert.Contains("\"event\":\"123302\"", record);
+        Assert.Contains($"\"proj_pool\":\"{place}\"", record);
+        Assert.Contains(
+            """proj_param01":["ui_shop_newer_newer_shop","ui_base_message_tips","10","9","8","7","6","5","4","3"]""",
+            record);
+    }
+
     [Fact]
     public void An_attribution_record_has_its_own_name_and_an_odd_argument_adds_nothing()
     {

@@ -29,7 +29,7 @@ public sealed class ComponentTests : TestWorld
     public void A_delayed_effect_waits_afresh_each_time_it_is_enabled()
     {
         var root = Instantiate("""
-            { "components": [{ "type": "ParticleSystem", "rate": 20 }, { "type": "EffectDelay", "delayTime": 1 }],
+            { "components": [{ "type": "EffectDelay", "delayTime": 1 }, { "type": "ParticleSystem", "rate": 20 }],
               "children": [{ "name": "spark" }] }
             """);
         var (spark, particles) = (root.Transform.GetChild(0).SceneObject, root.GetComponent<ParticleSystem>()!);
@@ -73,6 +73,38 @@ public sealed class ComponentTests : TestWorld
         Assert.Equal((1, "intro"), (animator.Speed, animator.State));
         StepSeconds(0.3);
         Assert.Equal("default", animator.State);
+    }
+
+    [Fact]
+    public void Turning_goes_by_frames_and_swaying_keeps_the_heading()
+    {
+        var wheel = Spawn<EffectRotate>();
+        wheel.rotate = new Vector3(0, 0, 10);
+        var fish = Instantiate("""
+            { "rotation": [0, 0, 90], "components": [
+              { "type": "SwimAnimation", "swimAngle": [20, 40, 0], "swimCurve": 0.75 }] }
+            """);
+        Step(3, secondsEach: 0.2);
+        wheel.Pause();
+        Step();
+
+        Assert.Equal(30, wheel.Transform.EulerAngles.Z, 0.01f);
+        Assert.InRange(Vector3.Distance(new Vector3(10, 20, 90), fish.Transform.EulerAngles), 0, 0.01f);
+    }
+
+    [Fact]
+    public void The_reflected_surroundings_turn_at_the_speed_that_the_holder_gives()
+    {
+        var root = Instantiate("""
+            { "components": [{ "type": "CharacterRenderManager" }, { "type": "Serialize.Floats", "value": [2] }] }
+            """);
+        StepSeconds(0.5);
+
+        // A shader sees the engine's columns as rows.
+        var seen = Matrix4x4.Transpose(Graphics.Globals.GetMatrix("_RotateMatrix"));
+        var (sin, cos) = MathF.SinCos(2 * (float)Time.Seconds);
+        Assert.InRange(Vector4.Distance(new Vector4(cos, 0, -sin, 0), seen.X), 0, 0.001f);
+        Assert.Null(root.GetComponent<Serialize.Floats>());
     }
 
     [Fact]

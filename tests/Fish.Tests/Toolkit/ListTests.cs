@@ -57,6 +57,79 @@ public sealed class ListTests : TestWorld
         Assert.Equal(height, grid.Rect.Height);
     }
 
+    [Fact]
+    public void The_arrow_keys_and_buttons_move_a_snapping_row_by_whole_items()
+    {
+        var (snap, _) = Row<UIScrollRectSnap>(100, items: 11);
+        snap.Transform.SetParent(Spawn<CanvasRaycaster>().Transform, keepWorldPose: false);
+        snap.SceneObject.AddComponent<Image>();
+        (snap.ignoreAdjustWhenStart, snap.HorizontalPosition, UIEvents.Selected) = (true, 0.4f, snap.SceneObject);
+        Step();
+
+        Window.Tap(Key.Right);
+        StepSeconds(1);
+        Assert.Equal(0.6f, snap.HorizontalPosition, 0.001f);
+
+        snap.OnBtnSrc();
+        snap.OnBtnSrc();
+        StepSeconds(1);
+        Assert.Equal(0.2f, snap.HorizontalPosition, 0.001f);
+    }
+
+    [Fact]
+    public void A_column_takes_its_pitch_from_the_first_loaded_item_and_Clear_forgets_the_holes()
+    {
+        var view = Loading<UIScrollView>();
+        view.contentAddSize = 15;
+        view.Load("ui_list", "Item", -1);
+        var last = view.Load("ui_list", "Item", 3)!.UIRect!;
+
+        Assert.Equal((-120, -160, 175), (last.OffsetMax.Y, last.OffsetMin.Y, view.Rect.Height));
+        Assert.Equal((4, null), (view.itemCount, view.GetItem(2)));
+        Assert.Null(view.Load("ui_list", "Missing", -1));
+
+        view.Clear(true);
+        Assert.Equal((0, 0), (view.itemCount, view.Transform.ChildCount));
+    }
+
+    [Fact]
+    public void A_grid_can_be_loaded_before_it_first_shows()
+    {
+        var grid = Loading<UIGrid>(isActive: false);
+        SceneObject?[] items = [grid.Load("ui_list", "Item", -1), grid.Load("ui_list", "Item", -1)];
+        Assert.Equal(items, [grid.GetItem(0), grid.GetItem(1)]);
+
+        grid.RemoveAt(0);
+        grid.RemoveAt(7);
+        Step();
+        Assert.Equal((1, true), (grid.itemCount, items[0]!.IsDestroyed));
+    }
+
+    [Fact]
+    public void Items_slide_in_one_after_another()
+    {
+        var view = Loading<UIScrollView>();
+        var items = Enumerable.Range(0, 3).Select(i => view.Load("ui_list", "Item", i)!.UIRect!).ToArray();
+
+        view.AnimListX(300);
+        StepSeconds(0.15);
+        Assert.InRange(items[0].AnchoredPosition.X, 1, items[1].AnchoredPosition.X - 1);
+        Assert.Equal(300, items[2].AnchoredPosition.X);
+
+        StepSeconds(0.3);
+        Assert.Equal([new(0, -20), new(0, -60), new(0, -100)], items.Select(item => item.AnchoredPosition));
+    }
+
+    T Loading<T>(bool isActive = true) where T : UIItemList
+    {
+        TestContent.Install(this, (
+            "FishPackage/Assets/GameRes/UIPanel/Prefab/list/Item.prefab",
+            """{ "rect": { "sizeDelta": [200, 40] } }"""));
+        var content = new SceneObject("Content");
+        content.SetActive(isActive);
+        return content.AddComponent<T>();
+    }
+
     (T Scroll, UIScrollView View) Row<T>(float pitch, int items) where T : ScrollRect
     {
         var root = Instantiate($$"""

@@ -23,12 +23,40 @@ public sealed class PointerTests : TestWorld
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(568, 0)]
+    [InlineData(888, 3)]
+    public void A_tap_makes_particles_unless_the_table_takes_it(float x, int made)
+    {
+        var releases = 0;
+        EventCenter.Listen(Events.EVT_TOUCH_UP, _ => releases++);
+        Instantiate("""
+            { "name": "main_canvas", "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }], "children": [
+              { "name": "Table", "components": [{ "type": "Image" }, { "type": "TouchEngine" }] }] }
+            """);
+        var particles = Instantiate("""
+            { "name": "UIManager", "tag": "MainCamera", "components": [
+                { "type": "Camera", "orthographic": true, "orthographicSize": 1 }, { "type": "UITouchEffect" }],
+              "children": [{ "name": "Bubbles", "position": [0, 0, 7], "components": [
+                { "type": "ParticleSystem", "playsOnEnable": false, "loop": false, "burst": 3 }] }] }
+            """).GetComponentInChildren<ParticleSystem>()!;
+        Position.Init();
+        Step();
+
+        Window.Click(new Vector2(x, 320));
+        Step(4);
+
+        Assert.Equal((made, 1), (particles.Particles.Length, releases));
+        Assert.InRange(Vector3.Distance(new Vector3((x - 568) / 320, 0, 7), particles.Transform.Position), 0, 0.01f);
+    }
+
     [Fact]
     public void The_debug_panel_is_dragged_folded_and_closed()
     {
         using var session = new SampleGame.SampleSession(this);
         this.Succeed(Packages.Get(Game.FishPackageName).LoadScene("Assets/Showcase/Showcase.scene"));
-        var page = Asset.LoadPrefab(SceneObject.Find("/Showcase")!.Transform, "Assets/Showcase/Pages", "55-Console", true);
+        var showcase = SceneObject.Find("/Showcase")!.Transform;
+        var page = Asset.LoadPrefab(showcase, "Assets/Showcase/Pages", "55-Console", true);
         var panel = page!.GetComponentInChildren<NetGmUI>()!;
         Step(2);
 

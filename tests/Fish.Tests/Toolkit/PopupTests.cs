@@ -63,10 +63,30 @@ public sealed class PopupTests : TestWorld
     }
 
     [Fact]
+    public void A_box_shows_only_the_buttons_that_were_asked_for()
+    {
+        var (notice, question) = (MessageBox.Inst!, MessageBox.Inst!);
+        notice.Show("?");
+        question.Show(null, null, "?", "Stay", "Go", showClose: true);
+
+        Assert.Equal(["btnOK"], Buttons(notice).Select(button => button.Name));
+        Assert.Equal(new Vector3(0, -60, 0), Buttons(notice)[0].Transform.LocalPosition);
+        var labels = Buttons(question).Select(button => button.GetComponentInChildren<Text>()?.Content);
+        Assert.Equal(["Go", "Stay", null], labels);
+
+        static List<Button> Buttons(MessageBox box) => box.SceneObject.GetComponentsInChildren<Button>();
+    }
+
+    [Fact]
     public void A_teardown_calls_no_box_back_and_leaves_no_back_key()
     {
         var isCalled = false;
-        MessageBox.Inst!.ShowWithDestroy(null, "?", () => isCalled = true);
+        foreach (var isShown in new[] { true, false })
+        {
+            var box = MessageBox.Inst!;
+            box.ShowWithDestroy(null, "?", () => isCalled = true);
+            box.SceneObject.SetActive(isShown);
+        }
 
         GameDestroy.DestroyAll();
 

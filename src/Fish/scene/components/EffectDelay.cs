@@ -1,6 +1,6 @@
 namespace Fish;
 
-/// <summary>Holds an effect back for a while each time it is enabled. List it after the particle system.</summary>
+/// <summary>Holds an effect back for a while each time it is enabled.</summary>
 public sealed class EffectDelay : Component
 {
     const float ShortestDelay = 0.001f;

@@ -4,10 +4,11 @@ namespace Fish;
 [Requires(typeof(GridLayout))]
 public sealed class UIGrid : UIItemList
 {
-    GridLayout grid = null!;
-
     /// <summary>Holes included.</summary>
     public int itemCount => items.Count;
+
+    // Not taken on waking: a grid may be filled while its page is still hidden.
+    GridLayout grid => field ??= GetComponent<GridLayout>()!;
 
     public SceneObject? GetItem(int index) => items.GetValueOrDefault(index);
 
@@ -44,12 +45,6 @@ public sealed class UIGrid : UIItemList
     [ScriptCallable]
     public SceneObject? Load(string bundleName, string prefabName, int index) =>
         LoadItem(bundleName, prefabName, index);
-
-    protected override void OnWake()
-    {
-        base.OnWake();
-        grid = GetComponent<GridLayout>()!;
-    }
 
     private protected override void Place(int index, SceneObject item)
     {

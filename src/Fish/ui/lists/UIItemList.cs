@@ -31,10 +31,15 @@ public abstract class UIItemList : UIElement
 
     private protected void ClearItems(bool clearAll)
     {
-        for (var i = Transform.ChildCount - 1; i >= (clearAll ? 0 : 1); i--)
-        {
+        var kept = clearAll ? 0 : 1;
+        for (var i = Transform.ChildCount - 1; i >= kept; i--)
             Transform.GetChild(i).SceneObject.DestroyNow();
-            items.Remove(i);
+
+        // Not by child: after holes, the numbers run past the last of them.
+        foreach (var index in items.Keys)
+        {
+            if (index >= kept)
+                items.Remove(index);
         }
 
         if (clearAll)

@@ -76,11 +76,13 @@ public sealed class UIScrollRectSnap : ScrollRect
         Refresh();
     }
 
-    // A notch is an item: the usual distance would leave it between two.
-    public override void OnWheel(PointerEvent pointer)
+    // A step is an item: the usual distance would leave it between two.
+    protected override void Nudge(Vector2 steps)
     {
-        if (IsUsable)
-            MoveBy(Math.Sign(Vertical ? pointer.Wheel.Y : pointer.Wheel.X - pointer.Wheel.Y));
+        // At rest the target is out of date if it has never snapped, or was scrolled by code.
+        if (!lerpH && !lerpV)
+            Refresh();
+        MoveBy(Math.Sign(Vertical ? steps.Y : steps.X));
     }
 
     protected override void OnWake()

@@ -54,7 +54,9 @@ public sealed class UIScrollView : UIItemList
     {
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var item = Transform.GetChild(i).SceneObject.UIRect!;
+            // A content that was loaded as a template has its handle's watch among its children.
+            if (Transform.GetChild(i).SceneObject.UIRect is not { } item)
+                continue;
             item.AnchoredPosition += new Vector2(dist, 0);
             Tween.AnchorMoveX(item, 0, 0.2f).After(0.1f * i);
         }

@@ -25,7 +25,9 @@ public sealed class BatteryDisplay : Component
     void WriteLines()
     {
         var (capacity, voltage) = (AndroidBattery.TotalCapacity, AndroidBattery.Voltage);
+        // No current flows before the first reading, nor on a machine without a battery.
+        var hours = e == 0 ? 0 : capacity / e;
         capacityLine = Invariant($"<size=80>电池总容量{capacity}毫安, 电压{voltage}伏</size>");
-        currentLine = Invariant($"<size=80>实时电流{e}毫安, 实时功率{(int)(e * voltage)}, 满电量能玩{capacity / e:F2}小时</size>");
+        currentLine = Invariant($"<size=80>实时电流{e}毫安, 实时功率{(int)(e * voltage)}, 满电量能玩{hours:F2}小时</size>");
     }
 }

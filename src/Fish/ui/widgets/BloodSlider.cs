@@ -6,6 +6,13 @@ public sealed class BloodSlider : RawImage
     /// <summary>By default the slider on its grandparent.</summary>
     public Slider? _BloodSlider;
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // The value may have changed while it was hidden.
+        OnResized();
+    }
+
     protected override void OnResized()
     {
         base.OnResized();

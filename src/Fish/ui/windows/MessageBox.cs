@@ -54,7 +54,8 @@ public sealed partial class MessageBox : WindowBase
     internal static void ForgetCallbacks()
     {
         _messageBox = null;
-        foreach (var box in SceneObject.FindComponents<MessageBox>())
+        var boxes = UIPopup.inst?.SceneObject.GetComponentsInChildren<MessageBox>(includeInactive: true);
+        foreach (var box in boxes ?? [])
         {
             box.RemoveCallBack();
             box._destroyCallback = null;

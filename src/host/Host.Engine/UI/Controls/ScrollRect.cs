@@ -103,8 +103,11 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
         Velocity = default;
     }
 
-    public virtual void OnWheel(PointerEvent pointer) =>
-        ScrollBy((Vertical ? pointer.Wheel : new Vector2(pointer.Wheel.X - pointer.Wheel.Y, 0)) * StepLength);
+    public void OnWheel(PointerEvent pointer)
+    {
+        if (IsUsable)
+            Nudge(Vertical ? pointer.Wheel : new Vector2(pointer.Wheel.X - pointer.Wheel.Y, 0));
+    }
 
     /// <summary>Scrolls just far enough for a rectangle of the content to be seen.</summary>
     public void Reveal(UIRect item)
@@ -117,9 +120,12 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
     {
         var direction = Keys.Arrows * Axes;
         if (direction != default)
-            ScrollBy(direction * StepLength);
+            Nudge(direction);
         return direction != default;
     }
+
+    /// <summary>Scrolls right and up by notches of the wheel, or presses of the arrow keys.</summary>
+    protected virtual void Nudge(Vector2 steps) => ScrollBy(steps * StepLength);
 
     protected override void OnDisable()
     {
