@@ -187,6 +187,34 @@ public sealed class CameraTests : PixelWorld
         Assert.Empty(Logged.Errors);
     }
 
+    [Fact]
+    public void Dragging_the_window_leaves_no_pile_of_targets_behind()
+    {
+        AddFilter(camera, 0, Color.White);
+        Step();
+        var held = OnDevice.Count;
+        for (var width = 199; width > 180; width--)
+        {
+            Window.Resize(width, 100);
+            Step();
+        }
+        Assert.Equal(held, OnDevice.Count);
+    }
+
+    [Fact]
+    public void A_destroyed_target_does_not_come_back_on_the_device()
+    {
+        var target = new RenderTexture(8, 8);
+        var buffer = new CommandBuffer();
+        buffer.Blit(Texture.White, target);
+        buffer.ClearTarget(Color.Red, depth: false);
+        camera.AddCommandBuffer(CameraEvent.AfterOpaque, buffer);
+        Step();
+        target.Destroy();
+        Step(2);
+        Assert.DoesNotContain(target, OnDevice);
+    }
+
     static Camera Layered(string layer, float depth)
     {
         var camera = PixelCamera();

@@ -46,6 +46,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
         foreach (var resource in list.Released)
             Release(resource);
+
+        // Some systems present nothing while a texture is the target.
+        targets.Bind(new Surface(null, null, default));
     }
 
     public bool Compiles(Shader shader)

@@ -18,10 +18,6 @@ sealed unsafe class GlGeometry
         Point(Input.Position, 3, sizeof(BatchVertex), 0);
         Point(Input.Uv, 2, sizeof(BatchVertex), sizeof(Vector3));
         Point(Input.Color, 4, sizeof(BatchVertex), sizeof(Vector3) + sizeof(Vector2));
-
-        // What geometry without these lists reads.
-        gl.VertexAttrib4((uint)Input.Color, 1f, 1f, 1f, 1f);
-        gl.VertexAttrib3((uint)Input.Normal, 0f, 0f, -1f);
     }
 
     /// <summary>The locations of the shader prelude.</summary>
@@ -44,6 +40,11 @@ sealed unsafe class GlGeometry
         buffers.Bind();
         if (mesh is not null && buffers.Version != mesh.Version)
             Upload(mesh, buffers);
+
+        // What geometry without these lists reads. A draw that has them leaves these values undefined.
+        gl.VertexAttrib4((uint)Input.Color, 1f, 1f, 1f, 1f);
+        gl.VertexAttrib3((uint)Input.Normal, 0f, 0f, -1f);
+        gl.VertexAttrib2((uint)Input.Uv, 0f, 0f);
         return buffers.IndexCount;
     }
 

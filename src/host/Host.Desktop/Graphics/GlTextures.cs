@@ -52,6 +52,9 @@ sealed unsafe class GlTextures
         var (stored, channels, type) = FormatOf(texture);
         gl.BindTexture(Flat, name = names[texture] = gl.GenTexture());
         gl.TexImage2D(Flat, 0, stored, (uint)texture.Width, (uint)texture.Height, 0, channels, type, null);
+        // Some drivers refuse to draw into a texture that lacks levels, whichever sampler reads it.
+        if (!texture.HasMipmaps)
+            gl.TexParameter(Flat, TextureParameterName.TextureMaxLevel, 0);
         if (texture.Format == TextureFormat.Alpha8)
         {
             const int One = (int)GLEnum.One;

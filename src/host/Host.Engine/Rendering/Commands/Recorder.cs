@@ -16,8 +16,11 @@ sealed class Recorder(GraphicsSystem graphics)
 
     public Matrix4x4 ViewProjection { get; set; } = Matrix4x4.Identity;
 
+    // The device would make it anew, and never be told to free it again.
+    bool IsSurfaceGone => Surface.Color is { IsDestroyed: true };
+
     public static Surface Whole(RenderTexture? color, RenderTexture? depth) =>
-        new(color, depth, new Rect(Vector2.Zero, color?.Size ?? Screen.Size));
+        new(color, depth.IsAlive() ? depth : null, new Rect(Vector2.Zero, color?.Size ?? Screen.Size));
 
     public void SetSurface(in Surface surface)
     {
@@ -30,7 +33,7 @@ sealed class Recorder(GraphicsSystem graphics)
         graphics.Batcher.Close();
         if (Surface.Color is null)
             (owesScreenDepthClear, depth) = (owesScreenDepthClear || depth, false);
-        if (color is not null || depth)
+        if ((color is not null || depth) && !IsSurfaceGone)
             list.Commands.Add(new Command { Surface = Surface, ClearColor = color, ClearsDepth = depth });
     }
 
@@ -73,7 +76,7 @@ sealed class Recorder(GraphicsSystem graphics)
     public void Draw(in Look look, Command command, bool isFlat = false)
     {
         var material = look.Material;
-        if (!material.IsDrawable)
+        if (!material.IsDrawable || IsSurfaceGone)
             return;
 
         var passes = look.Shader.PassList;

@@ -16,10 +16,12 @@ layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec2 a_uv;
 layout(location = 2) in vec4 a_color;
 layout(location = 3) in vec3 a_normal;
+// A projector or an outline tests its depth against what another program has drawn.
+invariant gl_Position;
 #else
 #define varying in
 
-out vec4 o_color;
+layout(location = 0) out vec4 o_color;
 #endif
 
 varying vec2 v_uv;
@@ -57,7 +59,7 @@ void place()
     v_world = (m * vec4(a_position, 1.0)).xyz;
     // The cofactors keep a normal upright under uneven scale; the sign keeps it outside under mirroring.
     mat3 cofactors = mat3(cross(m[1].xyz, m[2].xyz), cross(m[2].xyz, m[0].xyz), cross(m[0].xyz, m[1].xyz));
-    v_normal = normalize(cofactors * a_normal * dot(m[0].xyz, cofactors[0]));
+    v_normal = normalize(cofactors * a_normal * (dot(m[0].xyz, cofactors[0]) < 0.0 ? -1.0 : 1.0));
     gl_Position = _ViewProjection * vec4(v_world, 1.0);
 }
 #endif

@@ -9,6 +9,7 @@ sealed class RenderTexturePool
 
     readonly List<(RenderTexture Texture, int Since)> idle = [];
     readonly HashSet<RenderTexture> lent = [];
+    (int, int) screenSize;
 
     public RenderTexture Borrow(TargetShape shape)
     {
@@ -27,7 +28,10 @@ sealed class RenderTexturePool
 
     public void FreeUnused()
     {
-        while (idle.Count > 0 && Time.FrameCount - idle[0].Since > IdleFrames)
+        // While the window is being dragged, every frame leaves a set of another size behind.
+        var mostFrames = screenSize == (Screen.Width, Screen.Height) ? IdleFrames : 0;
+        screenSize = (Screen.Width, Screen.Height);
+        while (idle.Count > 0 && Time.FrameCount - idle[0].Since > mostFrames)
         {
             idle[0].Texture.DestroyNow();
             idle.RemoveAt(0);
