@@ -44,6 +44,28 @@ public sealed class AnimatorTests : TestWorld
         Assert.Collection(Logged.Warnings, line => Assert.Contains("fly", line), line => Assert.Contains("Nobody", line));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_senseless_speed_does_not_hang_the_frame(float speed)
+    {
+        var animator = Instantiate(Boss).GetComponent<Animator>()!;
+        animator.Speed = speed;
+        Step();
+        Assert.InRange(animator.Transform.LocalPosition.X, 0, 10);
+    }
+
+    [Fact]
+    public void An_event_that_puts_the_object_away_is_the_last_of_its_clip()
+    {
+        var boss = Instantiate(Boss.Replace("Nobody", "PutAway"));
+        boss.GetComponent<Animator>()!.Speed = 5;
+        Step(1, 0.25);
+
+        Assert.Equal(["start"], boss.GetComponent<ClipListener>()!.Heard);
+        Assert.Equal(0, boss.Transform.LocalPosition.X);
+    }
+
     [Fact]
     public void A_parameter_fades_to_a_state_whose_end_leads_back_and_runs_its_behaviour()
     {
@@ -103,6 +125,8 @@ public sealed class AnimatorTests : TestWorld
         public List<string> Heard { get; } = [];
 
         public void Hear(string text) => Heard.Add(text);
+
+        public void PutAway() => SceneObject.SetActive(false);
     }
 
     public sealed class ClearsState : StateBehaviour

@@ -25,11 +25,13 @@ public sealed class TrackEntry
 
     public bool Loops { get; }
 
+    internal bool IsOver => !Loops && Player.ReachedEnd;
+
     ClipPlayer Player { get; }
 
     internal void Advance(float seconds)
     {
-        var wasOver = !Loops && Player.ReachedEnd;
+        var wasOver = IsOver;
         Player.Advance(seconds, Loops);
         Player.Apply();
         if (Player.ReachedEnd && !wasOver)
@@ -66,8 +68,10 @@ public sealed class SkeletonGraphic : Graphic, IAnimated
     {
         for (var i = 0; i < tracks.Count; i++)
         {
-            tracks.GetValueAtIndex(i).Advance(seconds);
-            MarkDirty();
+            var track = tracks.GetValueAtIndex(i);
+            if (!track.IsOver)
+                MarkDirty();
+            track.Advance(seconds);
         }
     }
 

@@ -27,7 +27,10 @@ sealed class ModelReader(AssetRequest file)
 
     void AddNode(Gltf.Node node, Transform parent)
     {
-        var name = node.Name ?? $"Node{node.LogicalIndex}";
+        // Clips find a node by its path, which the file does not promise to be unique.
+        var name = node.Name?.Replace('/', '_');
+        if (string.IsNullOrEmpty(name) || parent.Find(name) is not null)
+            name = $"{name}Node{node.LogicalIndex}";
         var transform = Nodes[node] = SceneObject.CreateDormant(name, parent).Transform;
         var pose = node.LocalTransform.GetDecomposed();
         transform.LocalPosition = Model.ToEngine(pose.Translation);
