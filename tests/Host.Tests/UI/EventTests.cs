@@ -34,6 +34,41 @@ public sealed class EventTests : UIWorld
     }
 
     [Fact]
+    public void A_press_ends_the_one_that_was_lost_with_the_focus()
+    {
+        var recorder = Put<Recorder>(100, 100, 100, 100);
+        Put<Image>(0, 0, 50, 50, recorder);
+        Drag(new(110, 110), new(130, 110));
+        Window.LoseFocus();
+        Window.Press();
+        Step(2);
+        Assert.Equal(["down", "begin", "drag 130", "up", "end", "down"], recorder.Heard);
+    }
+
+    [Fact]
+    public void The_pointer_meets_canvases_as_their_camera_shows_them()
+    {
+        var (camera, far) = (Spawn<Camera>(), Spawn<CanvasRaycaster>().GetComponent<Canvas>()!);
+        (Canvas.Camera, far.Camera, far.PlaneDistance) = (camera, camera, 50);
+        var (front, back) = (Put<Image>(0, 0, 50, 50), Put<Image>(0, 0, 50, 50, far));
+        Step();
+        Assert.Equal([front.SceneObject, back.SceneObject], HitsAt(10, 10));
+
+        camera.Enabled = false;
+        Assert.Empty(HitsAt(10, 10));
+    }
+
+    [Fact]
+    public void A_press_on_an_item_stops_its_coasting_list()
+    {
+        var list = Put<ScrollRect>(0, 0, 100, 100);
+        Button("Item", 0, 0, list);
+        list.Velocity = new Vector2(0, 1000);
+        Drag(new Vector2(10, 10));
+        Assert.Equal(default, list.Velocity);
+    }
+
+    [Fact]
     public void A_failing_listener_or_one_that_destroys_the_button_stops_nothing()
     {
         var button = PutTouchable<Button>(0, 0, 50, 50);

@@ -59,7 +59,8 @@ sealed class Canvases : WorldSystem, IDrawable
     }
 
     public static bool TakesPointer(Canvas canvas) =>
-        canvas.IsRunning && canvas.GetComponent<CanvasRaycaster>() is { IsRunning: true };
+        canvas is { IsRunning: true, Viewer: null or { IsRunning: true } }
+        && canvas.GetComponent<CanvasRaycaster>() is { IsRunning: true };
 
     public void Enqueue(DrawQueue queue)
     {
@@ -91,7 +92,8 @@ sealed class Canvases : WorldSystem, IDrawable
                 (drawn[j], drawn[j - 1]) = (drawn[j - 1], drawn[j]);
         }
 
-        static (float, int, int) Rank(Canvas canvas) =>
-            (canvas.Viewer?.Depth ?? float.MaxValue, (int)canvas.SortingLayer, canvas.SortingOrder);
+        static (float, int, int, float) Rank(Canvas canvas) => canvas.Viewer is { } camera
+            ? (camera.Depth, (int)canvas.SortingLayer, canvas.SortingOrder, -canvas.Root.PlaneDistance)
+            : (float.MaxValue, (int)canvas.SortingLayer, canvas.SortingOrder, 0);
     }
 }

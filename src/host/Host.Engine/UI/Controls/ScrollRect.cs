@@ -97,12 +97,6 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
 
     public virtual void OnEndDrag(PointerEvent pointer) => isDragging = false;
 
-    public override void OnPointerDown(PointerEvent pointer)
-    {
-        base.OnPointerDown(pointer);
-        Velocity = default;
-    }
-
     public void OnWheel(PointerEvent pointer)
     {
         if (IsUsable)

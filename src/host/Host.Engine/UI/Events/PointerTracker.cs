@@ -54,6 +54,10 @@ sealed class PointerTracker
 
     void Press()
     {
+        // The focus may have gone and come back since the last frame, and taken the release with it.
+        if (isDown)
+            Release();
+
         (isDown, pointer.PressPosition) = (true, pointer.Position);
         clicked = Dispatch.Receiver<IPointerClickHandler>(pointer.Hit);
         dragged = Dispatch.Receiver<IDragHandler>(pointer.Hit);
@@ -62,6 +66,8 @@ sealed class PointerTracker
         UIEvents.Selected = pointer.Hit?.GetComponentInParent<Control>() is { IsUsable: true } control
             ? control.SceneObject
             : Dispatch.Receiver<ISubmitHandler>(pointer.Hit);
+        // A finger stops a coasting list even where an item takes the press.
+        dragged?.GetComponent<ScrollRect>()?.Velocity = default;
         Send<IPointerDownHandler>(pressed, static (to, e) => to.OnPointerDown(e));
     }
 
