@@ -69,6 +69,26 @@ public sealed class MergeTests : TestWorld
         Assert.False(LibC.running);
     }
 
+    [Fact]
+    public void A_patch_writes_no_file_that_the_manifest_lacks_and_none_larger_than_it_says()
+    {
+        var slice = Delta.Create([], new byte[1000]);
+        File.WriteAllBytes(data, [.. slice, .. slice, .. slice]);
+        var (fits, tooSmall) = (Bundle("fits", 1000), Bundle("small", 999));
+        var references = Folder.Write("dif.config", $"""
+            [[], ["unknown", {slice.Length}], ["{tooSmall.FileName}", {slice.Length}],
+            ["{fits.FileName}", {slice.Length}]]
+            """);
+
+        var merge = Routine.Start(LibC.MergeAsync(old, references, data, output, null, [fits, tooSmall]));
+        StepUntil(() => merge.IsDone);
+
+        Assert.Equal([fits.FileName], Directory.GetFiles(output).Select(System.IO.Path.GetFileName));
+
+        static BundleInfo Bundle(string name, int size) =>
+            new(name, BundleInfo.HashOf(new byte[size]), size, default, [], [], []);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0, 100)]

@@ -117,6 +117,7 @@ public sealed class PatchTests : BootWorld
     [InlineData("[", 200, true)]
     [InlineData("""{ "1": 7 }""", 200, true)]
     [InlineData("""{ "1": { "zip_size": "big" } }""", 200, true)]
+    [InlineData("""{ "1": { "zip_size": 9000000000000, "storage_space": -9000000000000 } }""", 200, true)]
     public void An_index_that_offers_nothing_usable_leads_to_the_whole_files(string index, int status, bool hasBox)
     {
         Served.Main.On(TinyGame.PackagePath + "_dif/diff_infos.bytes", new Reply(index, status));

@@ -1,32 +1,121 @@
 using System.Runtime.CompilerServices;
 using Fish.Tests.SampleGame;
+using Host.Content;
 
 namespace Fish.Tests.Boot;
 
+/// <summary>The sample, started by the real road, is taken down in the middle of whatever it does.</summary>
 public sealed class SampleTeardownTests : TestWorld
 {
+    readonly SampleSession session;
+
+    public SampleTeardownTests() => session = new SampleSession(this, takesTheRoad: true);
+
     [Fact]
-    public void A_restart_in_the_middle_of_a_game_lets_go_of_the_samples_scripts()
+    public void A_restart_in_the_middle_of_a_game_lets_go_of_the_scripts_and_leads_back_to_the_table()
     {
-        using var session = new SampleSession(this);
-        Preferences.SetInt("quality_level", 2);
+        PlayWithEverythingOpen();
+
+        Restart();
+
         session.SitDown();
-        Window.Press(new Vector2(568, 320));
+        var shots = 0;
+        EventCenter.Listen(Events.PLAYER_FIRE, _ => shots++);
         session.Play(5);
-        BringOnTheGlowingBoss();
+        Assert.True(shots > 0);
+        Assert.NotEmpty(GameView.inst!.fishes);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void A_restart_from_the_showcase_lets_go_of_all_that_its_pages_have_run()
+    {
+        this.Succeed(Packages.Get(Game.FishPackageName).LoadScene("Assets/Showcase/Showcase.scene"));
+        Step(2);
+        foreach (var _ in Directory.GetFiles(
+            Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages"), "*.prefab"))
+        {
+            PressButtons(but: ["Previous", "Next", "Leave"]);
+            StepSeconds(0.2);
+            UIPopup.Clear();
+            CallScript("Showcase", "Next");
+            Step(2);
+        }
+
+        Assert.Equal("Showcase", Scenes.ActiveName);
+        Restart();
+        session.SitDown();
+    }
+
+    [Fact]
+    public void A_scene_that_the_scripts_ask_for_at_the_last_moment_does_not_stop_the_restart()
+    {
         var scripts = WatchScripts();
 
         GameReload.ReloadGame();
-        StepUntil(() => SceneObject.Find("SceneLauncher") is not null);
-        for (var i = 0; i < 10 && scripts.IsAlive; i++)
-        {
-            Step();
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
+        Step(1, secondsEach: 0);
+        Assert.Equal("reload", Scenes.ActiveName);
+        Scenes.Load(Packages.Get(Game.FishPackageName).Load<SceneFile>("Assets/GameRes/Scenes/game").Value!);
+        Step(5, secondsEach: 0);
 
-        Assert.Empty(Logged.Errors);
-        Assert.False(scripts.IsAlive);
+        Assert.Equal("launcher", Scenes.ActiveName);
+        session.AwaitLogin();
+        ExpectCollected(scripts);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_a_game_stops_the_scene_at_once_and_lets_go_of_the_scripts()
+    {
+        PlayWithEverythingOpen();
+        var scripts = WatchScripts();
+
+        Framework4Vemra.Instance.sdkInterface.ExitGame("plugin");
+
+        // Whatever ran for the rest of the frame could call what the scripts have handed to it.
+        Assert.Empty(Scenes.GetRoots());
+        Assert.True(Platform.IsQuitting);
+        ExpectCollected(scripts);
+    }
+
+    public override void Dispose()
+    {
+        session.Dispose();
+        base.Dispose();
+    }
+
+    // These three are apart, so that no variable of the test itself holds the scripts.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference WatchScripts() => new(ILRManager.Instance.GameAssemblyTypes[0].Assembly);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void CallScript(string type, string method)
+    {
+        var script = SceneObject.FindComponents<Component>().Single(part => part.GetType().Name == type);
+        script.GetType().GetMethod(method)!.Invoke(script, null);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void PressButtons(string[] but)
+    {
+        foreach (var button in SceneObject.FindComponents<Button>().Where(button => !but.Contains(button.Name)))
+            button.Clicked.Invoke();
+    }
+
+    void PlayWithEverythingOpen()
+    {
+        Preferences.SetInt("quality_level", 2);
+        session.SitDown();
+        Window.Press(new Vector2(568, 320));
+        session.Play(10);
+        PressButtons(but: ["Leave"]);
+        session.Play(2.5);
+        BringOnTheGlowingBoss();
+        MessageBox.Inst!.Show("A question");
+        MessageTip.Inst!.Show("A toast", 10);
+        Window.Release();
+        Step(2);
+        Assert.True(Game.isFrozen && UIPopup.nodes.Count >= 3);
+        Framework4Vemra.Instance.sdkInterface.loginByType("kvGuest");
     }
 
     void BringOnTheGlowingBoss()
@@ -36,7 +125,25 @@ public sealed class SampleTeardownTests : TestWorld
         Assert.NotNull(OutlinePostEffectCmdBuffer._inst);
     }
 
-    // Apart, so that no variable of the test itself holds them.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference WatchScripts() => new(ILRManager.Instance.GameAssemblyTypes[0].Assembly);
+    void Restart()
+    {
+        var scripts = WatchScripts();
+        GameReload.ReloadGame();
+        Step(1, secondsEach: 0);
+        session.AwaitLogin();
+        ExpectCollected(scripts);
+    }
+
+    void ExpectCollected(WeakReference scripts)
+    {
+        for (var i = 0; i < 10 && scripts.IsAlive; i++)
+        {
+            Step(1, secondsEach: 0);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.Empty(Logged.Errors);
+        Assert.False(scripts.IsAlive);
+    }
 }

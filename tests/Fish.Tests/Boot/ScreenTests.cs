@@ -60,6 +60,10 @@ public sealed class ScreenTests : PixelWorld
         Assert.Single(SceneObject.FindComponents<Button>());
         Look("failure");
 
+        SceneObject.Find("bootMessageBox")!.DestroyNow();
+        OfferNewApp();
+        Look("new-app");
+
         Scenes.LoadBuiltIn("trial");
         Look("trial");
         GameReload.ReloadGame();
@@ -82,6 +86,15 @@ public sealed class ScreenTests : PixelWorld
     }
 
     static string Label(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Content!;
+
+    void OfferNewApp()
+    {
+        TestContent.Install(this, PackedSample.Options);
+        SendStepsChangeMsg(EResourceStates.MergeDone);
+        SendStepsChangeMsg(EResourceStates.CheckAppVersion);
+        SendFoundNewAppMsg(forceInstall: false, "https://store.test/", "");
+        StepUntil(() => SceneObject.Find("jump") is not null);
+    }
 
     void ExpectTextsToFit()
     {

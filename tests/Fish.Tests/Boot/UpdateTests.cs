@@ -144,6 +144,10 @@ public sealed class UpdateTests : BootWorld
         ExpectBox("StartGameFailed");
         Assert.Null(SceneObject.Find("Frame/Button"));
         Assert.Contains(Logged.Errors, line => line.Contains(logged));
+
+        Logged.Clear();
+        Step(3);
+        Assert.DoesNotContain("scripts 1: called", Logged.Infos);
     }
 
     [Fact]

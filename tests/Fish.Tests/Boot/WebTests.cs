@@ -84,6 +84,15 @@ public sealed class WebTests : TestWorld
         Assert.False(File.Exists(Target));
     }
 
+    [Fact]
+    public void A_body_that_outgrows_the_expected_size_is_not_waited_for()
+    {
+        var download = Run(Create(new Reply(new string('x', 1000)) { StallAfter = 500 }));
+
+        Assert.Equal("File verify failed : FileOverflow", download.GetLastErrorInfo());
+        Assert.False(File.Exists(Target));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

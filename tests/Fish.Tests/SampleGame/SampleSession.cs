@@ -8,14 +8,15 @@ sealed class SampleSession : IDisposable
 {
     readonly TestWorld world;
 
-    public SampleSession(TestWorld world, bool computersPlay = true)
+    /// <param name="takesTheRoad">Whether it starts from the first scene, and downloads its content.</param>
+    public SampleSession(TestWorld world, bool computersPlay = true, bool takesTheRoad = false)
     {
         this.world = world;
         TestSettings.Apply();
         var secrets = Settings.Current;
         var codes = new RequestCodes(secrets.SigningKey, secrets.PrefixMarker, secrets.SuffixMarker, secrets.SignText);
         var config = Repository.PathOf("sample/Content/BasePackage/Assets/GameRes/Config");
-        var options = new ServerOptions(world.Folder.Sub("cdn"), config, codes)
+        var options = new ServerOptions(PackedSample.Options.Output, config, codes)
         {
             Clock = world.Clock,
             Random = new Random(1),
@@ -24,13 +25,16 @@ sealed class SampleSession : IDisposable
         };
         Server = Task.Run(() => SampleServer.Start(options)).Result;
 
-        TestSettings.Apply(Server.Address);
-        TestContent.InstallSample(world);
+        var settings = TestSettings.Values(Server.Address);
+        settings["contentPublicKey"] = PackedSample.Options.Keys.PublicKey;
+        settings["bundleKey"] = (int)PackedSample.Options.Keys.BundleKey;
+        new Settings(settings, "test").Apply();
         world.World.Devices.Set<INativeBridge>(new Client.DesktopSdk());
         Global.enableHandleEventException = false;
-        Global.inst.StartGame();
-        Assert.True(Singletons.Create<ILRManager>().StartGame());
-        OpenLogin();
+        if (takesTheRoad)
+            Boot();
+        else
+            StartAtLogin();
     }
 
     public SampleServer Server { get; }
@@ -42,6 +46,20 @@ sealed class SampleSession : IDisposable
     {
         world.Succeed(Packages.Get(Game.FishPackageName).LoadScene("Assets/GameRes/Scenes/login"));
         world.Step(2, secondsEach: 0);
+    }
+
+    /// <summary>Waits out the update. The clock runs only while no request does, which it could time out.</summary>
+    public void AwaitLogin()
+    {
+        world.StepUntil(() =>
+        {
+            var state = world.Logged.Infos.LastOrDefault(line => line.StartsWith("Update state change")) ?? "";
+            if (Singletons.Find<FsmManager>() is not null && (state.EndsWith("MergeDone") || state.EndsWith("Game")))
+                world.Clock.Advance(TimeSpan.FromSeconds(TestWorld.FrameSeconds));
+            return Scenes.ActiveName == "login" || world.Logged.Errors.Any();
+        });
+        world.Step(2, secondsEach: 0);
+        Assert.Empty(world.Logged.Errors);
     }
 
     /// <summary>Presses Enter and waits for the table and its fish. The clock stands still meanwhile.</summary>
@@ -73,5 +91,22 @@ sealed class SampleSession : IDisposable
     {
         NetCenter.Close();
         Task.Run(() => Server.DisposeAsync().AsTask()).Wait();
+    }
+
+    void Boot()
+    {
+        world.Files.Mount(PackedSample.BuiltInAssets);
+        Preferences.SetString("lang", "EN");
+        Preferences.SetString("privacy_version", "1");
+        Scenes.LoadBuiltIn("boot");
+        AwaitLogin();
+    }
+
+    void StartAtLogin()
+    {
+        TestContent.InstallSample(world);
+        Global.inst.StartGame();
+        Assert.True(Singletons.Create<ILRManager>().StartGame());
+        OpenLogin();
     }
 }

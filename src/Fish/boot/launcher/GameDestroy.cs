@@ -45,10 +45,15 @@ public static class GameDestroy
         Log.Warning("GameDestroy::DestroySingletonFramework,end.......");
     }
 
-    static void EndScripts()
+    /// <summary>At once: for the rest of the frame its components could call what the scripts gave them.</summary>
+    internal static void DestroyScene() => Scenes.GetRoots().ForEach(root => root.DestroyNow());
+
+    /// <summary>Stops the scripts and drops what would call them by itself. Listeners are left to the caller.</summary>
+    internal static void EndScripts()
     {
         Singletons.Find<ILRManager>()?.StopGame();
         Packages.Find(Game.FishPackageName)?.CancelOperations();
+        Packages.Find(Game.BasePackageName)?.CancelOperations();
         Framework4Vemra.Instance.sdkInterface.ForgetCallbacks();
         MessageBox.ForgetCallbacks();
         UIPopup.posts.Clear();

@@ -20,6 +20,9 @@ public sealed class GameReload : Component
     {
         (_steps, _reloading) = (ESteps.WaitOnce, true);
         Global.currentScene = "reload";
+
+        // The scripts have one more frame, in which they may ask for a scene that takes the place of this one.
+        SceneObject.KeepAcrossScenes();
     }
 
     protected override void OnFrame()
@@ -28,11 +31,20 @@ public sealed class GameReload : Component
         var step = _steps;
         _steps = step is ESteps.None or ESteps.Launcher ? ESteps.None : step + 1;
 
-        if (step == ESteps.DestroyAll)
-            GameDestroy.DestroyAll();
-        else if (step == ESteps.DestroyFramework)
-            GameDestroy.DestroySingletonFramework();
-        else if (step == ESteps.Launcher)
-            Scenes.LoadBuiltIn("launcher");
+        switch (step)
+        {
+            case ESteps.DestroyAll:
+                GameDestroy.DestroyAll();
+                if (Scenes.ActiveName != "reload")
+                    GameDestroy.DestroyScene();
+                break;
+            case ESteps.DestroyFramework:
+                GameDestroy.DestroySingletonFramework();
+                break;
+            case ESteps.Launcher:
+                Scenes.LoadBuiltIn("launcher");
+                SceneObject.Destroy();
+                break;
+        }
     }
 }

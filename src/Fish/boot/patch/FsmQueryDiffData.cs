@@ -87,7 +87,9 @@ public sealed class FsmQueryDiffData() : FsmState(EResourceStates.QueryDiffData)
         (patch.ConfigFileSize, patch.ConfigFileMD5) = (Size("config_size"), (string?)entry["config_md5"] ?? "");
         patch.StorageSpace = checked(patch.ZipFileSize + patch.ConfigFileSize + Size("storage_space"));
 
-        long Size(string name) => (long?)entry[name] ?? 0;
+        // A negative one would get any other past the storage check.
+        long Size(string name) =>
+            ((long?)entry[name] ?? 0) is >= 0 and var size ? size : throw new JsonException($"{name} is negative.");
     }
 
     static void Offer(FsmManager.MergeDataWrapper patch)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Host.Content;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -66,6 +67,13 @@ public static partial class LibC
             offset += size;
         }
     }
+
+    static IEnumerable<MergeTask> Confined(IEnumerable<MergeTask> jobs, IEnumerable<BundleInfo> expected) =>
+        jobs.DistinctBy(job => job.newfile).Join(
+            expected,
+            job => System.IO.Path.GetFileName(job.newfile),
+            bundle => bundle.FileName,
+            (job, bundle) => job with { LargestSize = bundle.Size });
 
     static string NameIn(string reference) => reference.Split('=')[0];
 

@@ -12,32 +12,11 @@ public static partial class LibC
     public static bool running { get; private set; }
 
     /// <summary>Writes one new file, or none. For any thread.</summary>
-    /// <param name="oldfiles">References, "name=anything", joined by commas. Their bytes in a row are the base.</param>
+    /// <param name="oldfiles">References, "name=anything", joined by commas. Their files in a row are the base.</param>
     /// <returns>0 on success and -1 on failure.</returns>
-    public static int merge(string olddir, string oldfiles, string tarfile, long tarpos, long tarsize, string newfile)
-    {
-        try
-        {
-            var old = oldfiles.Split(',', StringSplitOptions.RemoveEmptyEntries)
-                .Select(reference => File.ReadAllBytes($"{olddir}/{NameIn(reference)}"))
-                .DefaultIfEmpty([]).Aggregate((first, second) => [.. first, .. second]);
-
-            using var data = File.OpenRead(tarfile);
-            if (!IsInside(tarpos, tarsize, data.Length))
-                throw new InvalidDataException("Its slice is not inside the data file.");
-            var slice = new byte[tarsize];
-            data.Position = tarpos;
-            data.ReadExactly(slice);
-
-            AtomicFile.Write(newfile, Delta.Apply(old, slice));
-            return 0;
-        }
-        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warning($"merge - {System.IO.Path.GetFileName(newfile)} was not rebuilt: {failure.Message}");
-            return -1;
-        }
-    }
+    public static int merge(
+        string olddir, string oldfiles, string tarfile, long tarpos, long tarsize, string newfile) =>
+        Rebuild(olddir, tarfile, new MergeTask(oldfiles, tarpos, tarsize, newfile)) ? 0 : -1;
 
     /// <summary>A worker's loop. A job that it has begun is completed in spite of a cancellation.</summary>
     public static void ProcessQueue(
@@ -46,16 +25,22 @@ public static partial class LibC
         while (!cancellation.IsCancellationRequested && queue.TryDequeue(out var job))
         {
             if (job is { oldfiles: not null, newfile: not null })
-                merge(oldDir, job.oldfiles, tarFile, job.tarpos, job.tarsize, job.newfile);
+                Rebuild(oldDir, tarFile, job);
         }
     }
 
     /// <summary>A routine that lasts until the merge is over. It ends at once while another merge runs.</summary>
     /// <param name="cbProgress">Hears the share of the jobs that have been taken, and 1 at the end.</param>
+    /// <param name="expected">When given, nothing else is rebuilt than these, each once and no larger.</param>
     public static IEnumerator MergeAsync(
-        string oldDir, string jsonFile, string tarFile, string newDir, Action<float>? cbProgress)
+        string oldDir, string jsonFile, string tarFile, string newDir, Action<float>? cbProgress,
+        IEnumerable<BundleInfo>? expected = null)
     {
-        if (running || CheckReference(oldDir, jsonFile, tarFile, newDir) is not { Count: > 0 and var jobs } queue)
+        if (running || CheckReference(oldDir, jsonFile, tarFile, newDir) is not { } queue)
+            yield break;
+        if (expected is not null)
+            queue = new(Confined(queue, expected));
+        if (queue.Count is not (> 0 and var jobs))
             yield break;
 
         running = true;
@@ -88,6 +73,44 @@ public static partial class LibC
             cancellationTokenSource?.Cancel();
     }
 
+    static bool Rebuild(string oldDir, string tarFile, MergeTask job)
+    {
+        try
+        {
+            using var data = File.OpenRead(tarFile);
+            if (!IsInside(job.tarpos, job.tarsize, data.Length))
+                throw new InvalidDataException("Its slice is not inside the data file.");
+            var slice = new byte[job.tarsize];
+            data.Position = job.tarpos;
+            data.ReadExactly(slice);
+
+            AtomicFile.Write(job.newfile, Delta.Apply(ReadBase(oldDir, job), slice, job.LargestSize));
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"merge - {System.IO.Path.GetFileName(job.newfile)} was not rebuilt: {failure.Message}");
+            return false;
+        }
+    }
+
+    static ReadOnlySpan<byte> ReadBase(string oldDir, MergeTask job)
+    {
+        // Each file once: a short reference file could otherwise ask for any amount of memory.
+        var files = job.oldfiles.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(NameIn).Distinct()
+            .Select(name => new FileInfo($"{oldDir}/{name}")).ToList();
+        var all = new MemoryStream((int)Math.Min(files.Sum(file => file.Length), Array.MaxLength));
+        foreach (var file in files)
+        {
+            using var bytes = file.OpenRead();
+            bytes.CopyTo(all);
+        }
+        return all.GetBuffer().AsSpan(0, (int)all.Length);
+    }
+
     /// <summary>The job of rebuilding one file; see <see cref="merge"/>.</summary>
-    public sealed record MergeTask(string oldfiles, long tarpos, long tarsize, string newfile);
+    public sealed record MergeTask(string oldfiles, long tarpos, long tarsize, string newfile)
+    {
+        internal long LargestSize { get; init; } = long.MaxValue;
+    }
 }

@@ -8,9 +8,11 @@ public sealed class FsmMergeFiles() : FsmState(EResourceStates.MergeFiles)
     private protected override IEnumerator Steps()
     {
         WorkFolder.Empty(Patch.MergeOutputDirectory);
+
+        // The patch is not signed, so it is the manifest that says how much may be written.
         yield return LibC.MergeAsync(
             FishPackage.BundleFolder, Patch.ConfigFileSavePath, Patch.ZipFileSavePath, Patch.MergeOutputDirectory,
-            ResourceEventDispatcher.SendMergeProgressMsg);
+            ResourceEventDispatcher.SendMergeProgressMsg, FishPackage.Manifest?.Bundles);
         ChangeTo<FsmImportFiles>();
     }
 }

@@ -47,7 +47,7 @@ public sealed class FsmStartGame() : FsmState(EResourceStates.StartGame)
     static void GiveUp()
     {
         // Half-started scripts would fail again in every frame.
-        Singletons.Find<ILRManager>()?.StopGame();
+        GameDestroy.EndScripts();
         ShowPlainBox(ResourceWindowHelper.GetLang("StartGameFailed"));
     }
 

@@ -12,6 +12,11 @@ public abstract class FileDownloader(
     int timeout,
     FileDownloader.OnDownloadProgress? progressCallback)
 {
+    readonly string _requestURL = url, _fileSavePath = fileSavePath, _fileMD5 = fileMD5;
+    readonly long _fileSize = fileSize;
+    readonly int _timeout = timeout;
+    readonly OnDownloadProgress? _progressCallback = progressCallback;
+
     HttpRequest? _webRequest;
     ESteps _steps;
     string _lastError = "";
@@ -88,29 +93,30 @@ public abstract class FileDownloader(
 
     bool CheckTempFile()
     {
-        var result = Verify(fileSavePath, fileSize, fileMD5);
+        var result = Verify(_fileSavePath, _fileSize, _fileMD5);
         if (result == EVerifyResult.Succeed)
             return GoTo(ESteps.CachingFile);
 
         // A file of full length with the wrong bytes cannot be continued either.
         if (result != EVerifyResult.FileNotExisted && !(Resumes && result == EVerifyResult.FileNotComplete))
-            File.Delete(fileSavePath);
+            File.Delete(_fileSavePath);
         return GoTo(ESteps.PrepareDownload);
     }
 
     bool PrepareDownload()
     {
         _latestDownloadRealtime = Time.RealSeconds;
-        new FileInfo(fileSavePath).Directory?.Create();
+        new FileInfo(_fileSavePath).Directory?.Create();
         _steps = ESteps.CreateDownloader;
         return Resumes;
     }
 
     bool CreateDownloader()
     {
-        var onDisk = new FileInfo(fileSavePath) is { Exists: true } file && Resumes ? file.Length : 0;
+        var onDisk = new FileInfo(_fileSavePath) is { Exists: true } file && Resumes ? file.Length : 0;
         _webRequest =
-            new HttpRequest(url) { SavePath = fileSavePath, RangeStart = onDisk, KeepPartialFile = Resumes }.Send();
+            new HttpRequest(_requestURL) { SavePath = _fileSavePath, RangeStart = onDisk, KeepPartialFile = Resumes };
+        _webRequest.Send();
         return GoTo(ESteps.CheckDownload);
     }
 
@@ -119,6 +125,10 @@ public abstract class FileDownloader(
         (DownloadProgress, DownloadedBytes) = (request.Progress, (ulong)(request.RangeStart + request.ReceivedBytes));
         if (request.Succeeded)
             return GoTo(ESteps.VerifyTempFile);
+
+        // A body without end never stalls, and would fill the disk.
+        if (request.StatusCode < 300 && request.ReceivedBytes > _fileSize)
+            return Reject(EVerifyResult.FileOverflow);
 
         if (!request.IsDone)
         {
@@ -135,24 +145,27 @@ public abstract class FileDownloader(
         if (DownloadedBytes != _latestDownloadBytes)
         {
             (_latestDownloadBytes, _latestDownloadRealtime) = (DownloadedBytes, Time.RealSeconds);
-            progressCallback?.Invoke(fileSize, DownloadedBytes);
+            _progressCallback?.Invoke(_fileSize, DownloadedBytes);
         }
 
-        if (Time.RealSeconds - _latestDownloadRealtime > timeout)
+        if (Time.RealSeconds - _latestDownloadRealtime > _timeout)
         {
-            Log.Warning("Web file request timeout : " + url);
+            Log.Warning("Web file request timeout : " + _requestURL);
             request.Abort();
         }
     }
 
     bool VerifyTempFile()
     {
-        var result = Verify(fileSavePath, fileSize, fileMD5);
-        if (result == EVerifyResult.Succeed)
-            return GoTo(ESteps.CachingFile);
+        var result = Verify(_fileSavePath, _fileSize, _fileMD5);
+        return result == EVerifyResult.Succeed ? GoTo(ESteps.CachingFile) : Reject(result);
+    }
 
+    bool Reject(EVerifyResult result)
+    {
         ServerLacksFile = true;
-        File.Delete(fileSavePath);
+        _webRequest?.Abort();
+        File.Delete(_fileSavePath);
         return End(EStatus.Failed, $"File verify failed : {result}");
     }
 

@@ -11,10 +11,8 @@ public sealed partial class ResourceWindow : Component
     const double Megabyte = 1 << 20;
 
     readonly MessageGroup _eventGroup = new();
-    SceneObject _bootSliderRoot = null!;
-    SceneObject _giftObj = null!;
-    Text _bootTips = null!;
-    Text _progress = null!;
+    SceneObject _bootRoot = null!, _bootInfoRoot = null!, _bootSliderRoot = null!, _giftObj = null!;
+    Text _bootTips = null!, _progress = null!;
     Slider _bootSlider = null!;
     SceneObject? box;
 
@@ -23,10 +21,11 @@ public sealed partial class ResourceWindow : Component
     /// <summary>Shows the window and starts listening.</summary>
     public void Initialize()
     {
-        var _bootRoot = Descendant<Transform>(Transform, "bootLoading");
-        _bootRoot.SceneObject.SetActive(true);
-        _bootTips = Descendant<Text>(Descendant<Transform>(_bootRoot, "bootInfo"), "tips");
-        _bootSlider = Descendant<Slider>(_bootRoot, "bootSlider");
+        _bootRoot = Descendant<Transform>(Transform, "bootLoading").SceneObject;
+        _bootRoot.SetActive(true);
+        _bootInfoRoot = Descendant<Transform>(_bootRoot.Transform, "bootInfo").SceneObject;
+        _bootTips = Descendant<Text>(_bootInfoRoot.Transform, "tips");
+        _bootSlider = Descendant<Slider>(_bootRoot.Transform, "bootSlider");
         _bootSliderRoot = _bootSlider.SceneObject;
         _progress = Descendant<Text>(_bootSlider.Transform, "progress");
         _giftObj = Descendant<Transform>(Transform, "gift_node").SceneObject;

@@ -49,8 +49,7 @@ public sealed partial class AndroidInterface : SDKInterface
         Log.Warning("ExitGame " + sdkName);
         GameDestroy.DestroySingletonFramework();
         GameDestroy.DestroyAll();
-        foreach (var root in Scenes.GetRoots())
-            root.Destroy();
+        GameDestroy.DestroyScene();
         SendCommand("ask_sdk_exit_ornot", ("sdk", sdkName));
     }
 

@@ -40,8 +40,9 @@ public static unsafe class Delta
         void Set(ZSTD_cParameter parameter, int value) => Checked(ZSTD_CCtx_setParameter(context, parameter, value));
     }
 
+    /// <param name="largest">The size above which the new file is refused: a few bytes can stand for gigabytes.</param>
     /// <exception cref="InvalidDataException">The delta is damaged, or was made for another old file.</exception>
-    public static byte[] Apply(ReadOnlySpan<byte> old, ReadOnlySpan<byte> delta)
+    public static byte[] Apply(ReadOnlySpan<byte> old, ReadOnlySpan<byte> delta, long largest = long.MaxValue)
     {
         var context = ZSTD_createDCtx();
         try
@@ -50,7 +51,7 @@ public static unsafe class Delta
             {
                 // The marks for "unknown" and "no frame", as an empty delta gets, are larger than any array too.
                 var size = ZSTD_getFrameContentSize(source, (nuint)delta.Length);
-                if (size > (ulong)Array.MaxLength)
+                if (size > (ulong)Math.Min(largest, Array.MaxLength))
                     throw new InvalidDataException("The delta does not begin as one should.");
 
                 var changed = new byte[size];
