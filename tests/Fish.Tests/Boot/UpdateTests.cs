@@ -220,6 +220,19 @@ public sealed class UpdateTests : BootWorld
         ExpectRunning(1);
     }
 
+    [Fact]
+    public void The_trial_needs_no_content_and_runs_no_scripts()
+    {
+        Start();
+
+        FsmManager.Instance.Transition(nameof(FsmTrialGame));
+        Step(2);
+
+        Assert.Equal("trial", Scenes.ActiveName);
+        Assert.Null(ILRManager.Instance.ILRDomain);
+        Assert.Empty(Logged.Errors);
+    }
+
     static string ScriptsOf(PackageManifest manifest) =>
         manifest.BundleOf("Assets/GameRes/GameData/GameData")!.FileName;
 }

@@ -4,38 +4,29 @@ namespace Fish;
 public sealed class FPS : Component
 {
     const int FramesPerReading = 30;
+    const int RoomPerSecond = 128;
 
     /// <summary>Frames per second over the last second, and over the last 30.</summary>
     public static float fps1, fps2;
 
-    readonly FrameWindow frames1 = new(seconds: 1);
-    readonly FrameWindow frames2 = new(seconds: 30);
+    // With room for all frames from the start: growing would allocate in the middle of a game.
+    readonly Queue<float> frames1 = new(RoomPerSecond), frames2 = new(30 * RoomPerSecond);
+    double times1, times2;
 
     protected override void OnLateFrame()
     {
-        frames1.Add(Time.UnscaledDelta);
-        frames2.Add(Time.UnscaledDelta);
-        if (Time.FrameCount % FramesPerReading == 0)
-            (fps1, fps2) = (frames1.Rate, frames2.Rate);
+        Measure(frames1, ref times1, seconds: 1, ref fps1);
+        Measure(frames2, ref times2, seconds: 30, ref fps2);
     }
 
-    sealed class FrameWindow(int seconds)
+    static void Measure(Queue<float> frames, ref double time, int seconds, ref float rate)
     {
-        // Room for all of them from the start: growing would allocate in the middle of a game.
-        const int RoomPerSecond = 128;
-
-        readonly Queue<float> durations = new(seconds * RoomPerSecond);
-        double total;
-
-        public float Rate => total > 0 ? (float)(durations.Count / total) : 0;
-
-        public void Add(float duration)
-        {
-            if (total >= seconds)
-                total -= durations.Dequeue();
-            durations.Enqueue(duration);
-            total += duration;
-        }
+        if (time >= seconds)
+            time -= frames.Dequeue();
+        frames.Enqueue(Time.UnscaledDelta);
+        time += Time.UnscaledDelta;
+        if (Time.FrameCount % FramesPerReading == 0)
+            rate = time > 0 ? (float)(frames.Count / time) : 0;
     }
 }
 

@@ -13,10 +13,30 @@ public static partial class LibC
 
     /// <summary>Writes one new file, or none. For any thread.</summary>
     /// <param name="oldfiles">References, "name=anything", joined by commas. Their files in a row are the base.</param>
+    /// <param name="largest">A new file that would be larger is not written.</param>
     /// <returns>0 on success and -1 on failure.</returns>
     public static int merge(
-        string olddir, string oldfiles, string tarfile, long tarpos, long tarsize, string newfile) =>
-        Rebuild(olddir, tarfile, new MergeTask(oldfiles, tarpos, tarsize, newfile)) ? 0 : -1;
+        string olddir, string oldfiles, string tarfile, long tarpos, long tarsize, string newfile,
+        long largest = long.MaxValue)
+    {
+        try
+        {
+            using var data = File.OpenRead(tarfile);
+            if (!IsInside(tarpos, tarsize, data.Length))
+                throw new InvalidDataException("Its slice is not inside the data file.");
+            var slice = new byte[tarsize];
+            data.Position = tarpos;
+            data.ReadExactly(slice);
+
+            AtomicFile.Write(newfile, Delta.Apply(ReadBase(olddir, oldfiles), slice, largest));
+            return 0;
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"merge - {System.IO.Path.GetFileName(newfile)} was not rebuilt: {failure.Message}");
+            return -1;
+        }
+    }
 
     /// <summary>A worker's loop. A job that it has begun is completed in spite of a cancellation.</summary>
     public static void ProcessQueue(
@@ -25,7 +45,7 @@ public static partial class LibC
         while (!cancellation.IsCancellationRequested && queue.TryDequeue(out var job))
         {
             if (job is { oldfiles: not null, newfile: not null })
-                Rebuild(oldDir, tarFile, job);
+                merge(oldDir, job.oldfiles, tarFile, job.tarpos, job.tarsize, job.newfile, job.LargestSize);
         }
     }
 
@@ -73,31 +93,10 @@ public static partial class LibC
             cancellationTokenSource?.Cancel();
     }
 
-    static bool Rebuild(string oldDir, string tarFile, MergeTask job)
-    {
-        try
-        {
-            using var data = File.OpenRead(tarFile);
-            if (!IsInside(job.tarpos, job.tarsize, data.Length))
-                throw new InvalidDataException("Its slice is not inside the data file.");
-            var slice = new byte[job.tarsize];
-            data.Position = job.tarpos;
-            data.ReadExactly(slice);
-
-            AtomicFile.Write(job.newfile, Delta.Apply(ReadBase(oldDir, job), slice, job.LargestSize));
-            return true;
-        }
-        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warning($"merge - {System.IO.Path.GetFileName(job.newfile)} was not rebuilt: {failure.Message}");
-            return false;
-        }
-    }
-
-    static ReadOnlySpan<byte> ReadBase(string oldDir, MergeTask job)
+    static ReadOnlySpan<byte> ReadBase(string oldDir, string references)
     {
         // Each file once: a short reference file could otherwise ask for any amount of memory.
-        var files = job.oldfiles.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(NameIn).Distinct()
+        var files = references.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(NameIn).Distinct()
             .Select(name => new FileInfo($"{oldDir}/{name}")).ToList();
         var all = new MemoryStream((int)Math.Min(files.Sum(file => file.Length), Array.MaxLength));
         foreach (var file in files)
