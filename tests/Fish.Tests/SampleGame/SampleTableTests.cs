@@ -5,6 +5,9 @@ namespace Fish.Tests.SampleGame;
 /// <summary>The sample's scripts and content, played against the sample's server.</summary>
 public sealed class SampleTableTests : TestWorld
 {
+    // The notices are compared with the text table, which is in English.
+    public SampleTableTests() => Global.lang = "EN";
+
     static GameView View => GameView.inst!;
 
     static string? Notice => SampleSession.TextOf("Notice/Text");
