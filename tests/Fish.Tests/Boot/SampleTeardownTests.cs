@@ -108,13 +108,13 @@ public sealed class SampleTeardownTests : TestWorld
         Window.Press(new Vector2(568, 320));
         session.Play(10);
         PressButtons(but: ["Leave"]);
-        session.Play(2.5);
+        StepUntil(() => Game.isFrozen);
         BringOnTheGlowingBoss();
         MessageBox.Inst!.Show("A question");
         MessageTip.Inst!.Show("A toast", 10);
         Window.Release();
         Step(2);
-        Assert.True(Game.isFrozen && UIPopup.nodes.Count >= 3);
+        Assert.True(UIPopup.nodes.Count >= 3);
         Framework4Vemra.Instance.sdkInterface.loginByType("kvGuest");
     }
 
