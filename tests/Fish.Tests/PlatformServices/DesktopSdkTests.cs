@@ -81,6 +81,17 @@ public sealed class DesktopSdkTests : AccountWorld
             (capacity, 4, 300), (AndroidBattery.TotalCapacity, AndroidBattery.Voltage, AndroidBattery.Electricity));
     }
 
+    [Fact]
+    public void The_battery_overlay_tells_the_draw_and_how_long_a_full_charge_lasts()
+    {
+        Machine.Battery = new Battery(0.8f, false, 4, 300, 5000);
+        Spawn<BatteryDisplay>();
+        StepSeconds(1.2);
+
+        var shown = SceneObject.Find(nameof(DebugLabels))!.GetComponentInChildren<Text>()!.Content;
+        Assert.Matches("(?s)5000毫安, 电压4伏.*电流300毫安, 实时功率1200, 满电量能玩16.67小时", shown);
+    }
+
     [Theory]
     [InlineData("", "zh-TW", "TW")]
     [InlineData("", "fr-FR", "EN")]
