@@ -12,17 +12,6 @@ public static class ScriptBehaviours
     static readonly Dictionary<ILRBehaviour, ScriptBehaviour> ByOwner = [];
     static readonly List<ScriptBehaviour> InOrder = [];
 
-    /// <summary>The object's first script behaviour of that class; null when it has none.</summary>
-    public static T? GetBehaviour<T>(this SceneObject target) where T : ScriptBehaviour
-    {
-        foreach (var component in target.Components)
-        {
-            if (component is ILRBehaviour owner && ByOwner.GetValueOrDefault(owner) is T found)
-                return found;
-        }
-        return null;
-    }
-
     public static T AddBehaviour<T>(this SceneObject target) where T : ScriptBehaviour
     {
         var owner = target.AddComponent<ILRBehaviour>();

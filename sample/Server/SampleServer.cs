@@ -17,7 +17,6 @@ public sealed class SampleServer : IAsyncDisposable
     readonly Table table;
     readonly GameListener game;
     readonly WebApplication web;
-    int analyticsRecords;
 
     SampleServer(ServerOptions options)
     {
@@ -33,15 +32,13 @@ public sealed class SampleServer : IAsyncDisposable
         web.ServeContent(ContentPath, options.ContentFolder);
         web.MapAgreements();
         web.MapAccounts(accounts, options.Codes, game.EndPoint);
-        web.MapAnalytics(() => Interlocked.Increment(ref analyticsRecords));
+        web.MapAnalytics();
     }
 
     /// <summary>The web address, without a closing slash.</summary>
     public string Address => web.Urls.Single();
 
     public IPEndPoint GameEndPoint => game.EndPoint;
-
-    public int AnalyticsRecords => Volatile.Read(ref analyticsRecords);
 
     public static async Task<SampleServer> Start(ServerOptions options)
     {

@@ -31,11 +31,13 @@ public sealed class TestWindow : IWindow
 
     public void Resize(int width, int height) => (Width, Height) = (width, height);
 
-    public void Move(Vector2 to, long finger = Touch.Mouse) => Point(WindowEventKind.PointerMoved, to, finger);
+    public void Move(Vector2 to, long finger = WindowEvent.Mouse) => Point(WindowEventKind.PointerMoved, to, finger);
 
-    public void Press(Vector2? at = null, long finger = Touch.Mouse) => Point(WindowEventKind.PointerDown, at, finger);
+    public void Press(Vector2? at = null, long finger = WindowEvent.Mouse) =>
+        Point(WindowEventKind.PointerDown, at, finger);
 
-    public void Release(Vector2? at = null, long finger = Touch.Mouse) => Point(WindowEventKind.PointerUp, at, finger);
+    public void Release(Vector2? at = null, long finger = WindowEvent.Mouse) =>
+        Point(WindowEventKind.PointerUp, at, finger);
 
     public void Click(Vector2 at)
     {
@@ -68,5 +70,6 @@ public sealed class TestWindow : IWindow
 
     void IWindow.StopTextInput() => Caret = null;
 
-    void Point(WindowEventKind kind, Vector2? at, long finger) => Events.Enqueue(new(kind, mouse = at ?? mouse, finger));
+    void Point(WindowEventKind kind, Vector2? at, long finger) =>
+        Events.Enqueue(new(kind, mouse = at ?? mouse, finger));
 }

@@ -46,10 +46,6 @@ static class PublicPaths
         }
     }
 
-    /// <summary>Takes the records and only counts them.</summary>
-    public static void MapAnalytics(this WebApplication web, Action count) => web.MapPost("/api/bilog5/ga", _ =>
-    {
-        count();
-        return Task.CompletedTask;
-    });
+    /// <summary>Takes the records and drops them.</summary>
+    public static void MapAnalytics(this WebApplication web) => web.MapPost("/api/bilog5/ga", _ => Task.CompletedTask);
 }

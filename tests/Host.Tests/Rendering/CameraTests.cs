@@ -53,8 +53,6 @@ public sealed class CameraTests : PixelWorld
         var pixel = camera.WorldToScreen(spot);
         Picture().Expect((int)pixel.X, (int)pixel.Y, Color.Red);
         Assert.True(Vector3.Distance(spot, camera.ScreenToWorld(pixel)) < 0.01f);
-        var (origin, direction) = camera.ScreenToRay(pixel.AsVector2());
-        Assert.True(Vector3.Cross(spot - origin, direction).Length() < 0.01f);
         Assert.Same(camera, Camera.Main);
     }
 

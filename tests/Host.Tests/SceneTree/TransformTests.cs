@@ -11,7 +11,6 @@ public sealed class TransformTests : TestWorld
         // Right goes up, up goes away, away goes right.
         AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, Rotations.FromEuler(90, 90, 90)));
         AssertNear(new Vector3(350, 20, 270), Rotations.ToEuler(Rotations.FromEuler(-10, 380, -90)));
-        AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Rotations.Facing(Vector3.UnitX * 3, Vector3.UnitY)));
     }
 
     [Fact]
@@ -33,11 +32,10 @@ public sealed class TransformTests : TestWorld
         var top = new SceneObject("top").Transform;
         var leaf = new SceneObject("leaf", new SceneObject("middle", top).Transform).Transform;
         leaf.LocalPosition = Vector3.UnitX;
-        var version = leaf.Version;
+        AssertNear(Vector3.UnitX, leaf.Position);
 
         (top.LocalPosition, top.LocalEulerAngles, top.LocalScale) = (new(10, 0, 0), new(0, 0, 90), new(2));
         AssertNear(new Vector3(10, 2, 0), leaf.Position);
-        Assert.NotEqual(version, leaf.Version);
 
         leaf.SetParent(null);
         AssertNear(new Vector3(10, 2, 0), leaf.LocalPosition);

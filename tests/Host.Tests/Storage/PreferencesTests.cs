@@ -16,7 +16,7 @@ public sealed class PreferencesTests : TestWorld
         using var next = new World(new Devices(), World.DataFolder, Files);
         Assert.Equal("2026-03-14T12:00:00Z", Preferences.GetString("day"));
         Assert.Equal((2, 7), (Preferences.GetInt("level"), Preferences.GetInt("day", 7)));
-        Assert.False(Preferences.Has("gone"));
+        Assert.Equal(0, Preferences.GetInt("gone"));
         Assert.Equal([FilePath], Directory.GetFiles(World.DataFolder));
     }
 

@@ -40,13 +40,13 @@ public sealed class HttpRequestTests : TestWorld
     {
         var url = server.On("post", "12345");
         Finish(new HttpRequest(url, new HttpForm().AddField("a", "x y&鱼").AddField("b", "")));
-        Finish(new HttpRequest(url, new HttpForm().AddData("{}").AddFile("shot", "a.png", "PNG"u8.ToArray())));
+        Finish(new HttpRequest(url, new HttpForm().AddData("{}").AddField("b", "鱼")));
         Finish(HttpRequest.PostText(url, "a=b"));
 
         Assert.Equal("5", Finish(HttpRequest.Head(url)).GetHeader("content-length"));
         Assert.Equal("a=x+y%26%E9%B1%BC&b=", server.Requests[0].Text);
         Assert.StartsWith("multipart/form-data", server.Requests[1].Headers["Content-Type"]);
-        Assert.Matches("(?s)\r\n\r\n{}\r\n.*filename=a.png.*\r\n\r\nPNG\r\n", server.Requests[1].Text);
+        Assert.Matches("(?s)\r\n\r\n{}\r\n.*name=b.*\r\n\r\n鱼\r\n", server.Requests[1].Text);
         Assert.Equal("a%3Db", server.Requests[2].Text);
     }
 

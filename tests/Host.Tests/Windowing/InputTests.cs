@@ -9,14 +9,14 @@ public sealed class InputTests : TestWorld
     {
         Action[] moves = [() => Window.Move(Here), () => Window.Press(), () => { }, () => Window.Move(There), () => Window.Release(), () => { }];
 
-        var phases = moves.Select(move =>
+        var counts = moves.Select(move =>
         {
             move();
             Step();
-            return Input.Touches is [var only] ? only.Phase : (TouchPhase?)null;
+            return Input.TouchCount;
         });
 
-        Assert.Equal([null, TouchPhase.Began, TouchPhase.Still, TouchPhase.Moved, TouchPhase.Ended, null], phases.ToList());
+        Assert.Equal([0, 1, 1, 1, 1, 0], counts.ToList());
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class InputTests : TestWorld
         Assert.True(Input.IsDown(Key.Control) && Input.WasTyped(Key.V));
 
         Step();
-        Assert.True(Input.WentUp(Key.V) && !Input.IsDown(Key.Control));
+        Assert.False(Input.IsDown(Key.V) || Input.IsDown(Key.Control));
     }
 
     [Fact]

@@ -20,10 +20,6 @@ public sealed class Curve(IEnumerable<CurveKey> keys, CurveWrap wrap = CurveWrap
     {
     }
 
-    public ReadOnlySpan<CurveKey> Keys => keys;
-
-    public CurveWrap Wrap => wrap;
-
     public static Curve Constant(float value) => new(new CurveKey(0, value));
 
     /// <summary>Straight lines from key to key, whatever their slopes.</summary>

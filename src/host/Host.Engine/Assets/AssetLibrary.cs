@@ -14,11 +14,6 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     public IAssetFiles Files => files;
 
-    public AssetLibrary? Fallback => fallback;
-
-    /// <summary>How many assets it holds.</summary>
-    public int Count => loaded.Count;
-
     /// <summary>The file that is being turned into an asset right now, and so is the one asking for others.</summary>
     public string? Reading => loading.TryPeek(out var key) ? key.Path : null;
 

@@ -22,12 +22,6 @@ public static class Wait
         return Until(() => Time.Seconds >= end);
     }
 
-    public static IPending RealSeconds(float seconds)
-    {
-        var end = Time.UnscaledSeconds + seconds;
-        return Until(() => Time.UnscaledSeconds >= end);
-    }
-
     public static IPending Until(Func<bool> condition) => new Condition(condition);
 
     /// <summary>The result of a task that has ended, or its failure raised again. Never blocks.</summary>

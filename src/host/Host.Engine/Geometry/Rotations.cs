@@ -46,21 +46,4 @@ public static class Rotations
             ? Around(Vector3.UnitY, 180)
             : Quaternion.Normalize(new Quaternion(Vector3.Cross(Vector3.UnitZ, unit), 1 + unit.Z));
     }
-
-    /// <summary>
-    /// The rotation whose z axis points that way, with its y axis as near to <paramref name="up"/> as can be.
-    /// </summary>
-    public static Quaternion Facing(Vector3 forward, Vector3 up)
-    {
-        var z = forward.NormalizedOrZero();
-        if (z == Vector3.Zero)
-            return Quaternion.Identity;
-
-        var x = Vector3.Cross(up, z).NormalizedOrZero();
-        if (x == Vector3.Zero)
-            x = Vector3.Normalize(Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ, z));
-        var y = Vector3.Cross(z, x);
-        return Quaternion.CreateFromRotationMatrix(
-            Matrix4x4.Create(x.AsVector4(), y.AsVector4(), z.AsVector4(), Vector4.UnitW));
-    }
 }

@@ -17,9 +17,6 @@ public static class Scalar
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static float MoveTowards(float value, float target, float step) =>
-        MathF.Abs(target - value) <= step ? target : value + MathF.CopySign(step, target - value);
-
     /// <summary>Wraps the value, negative ones too, into [0, length).</summary>
     public static float Repeat(float value, float length)
     {
@@ -27,7 +24,4 @@ public static class Scalar
         // Rounding can land a tiny negative value on the length itself.
         return wrapped >= 0 && wrapped < length ? wrapped : 0;
     }
-
-    /// <summary>The shortest turn from one angle to another, in degrees within [-180, 180).</summary>
-    public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
 }

@@ -6,7 +6,7 @@ namespace Host.Engine;
 public record struct Particle(
     Vector3 Position, Vector3 Velocity, float Size, float Angle, float Spin, float Lifetime, float Life);
 
-/// <summary>Emits and moves particles. Playing, pausing and stopping reach the systems below it too.</summary>
+/// <summary>Emits and moves particles. Playing and pausing reach the systems below it too.</summary>
 [Requires(typeof(ParticleRenderer))]
 public sealed partial class ParticleSystem : Component, IAnimated
 {
@@ -32,9 +32,6 @@ public sealed partial class ParticleSystem : Component, IAnimated
     });
 
     public void Pause() => Tell(Transform, static system => system.IsPaused = true);
-
-    /// <summary>Ends the emission; the particles live out their lives.</summary>
-    public void Stop() => Tell(Transform, static system => system.isEmitting = system.IsPaused = false);
 
     void IAnimated.Advance(float seconds)
     {

@@ -39,6 +39,10 @@ public enum WindowEventKind
 }
 
 /// <param name="Position">Where the pointer is; for the wheel, how far it turned.</param>
-/// <param name="Finger">Which pointer: a finger's id, or <see cref="Touch.Mouse"/>.</param>
+/// <param name="Finger">Which pointer: a finger's id, or <see cref="Mouse"/>.</param>
 public readonly record struct WindowEvent(
-    WindowEventKind Kind, Vector2 Position = default, long Finger = Touch.Mouse, Key Key = Key.None, string Text = "");
+    WindowEventKind Kind, Vector2 Position = default, long Finger = WindowEvent.Mouse, Key Key = Key.None,
+    string Text = "")
+{
+    public const long Mouse = -1;
+}

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Host.Engine;
 
 /// <summary>
@@ -19,10 +17,8 @@ public static class Input
     /// <summary>How many notches the wheel turned; up and right are positive.</summary>
     public static Vector2 Wheel => State.Wheel;
 
-    /// <summary>The touches, oldest first. One that ended is still here in the frame in which it did.</summary>
-    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(State.Touches);
-
-    public static int TouchCount => State.Touches.Count;
+    /// <summary>A held mouse button is one. A touch still counts in the frame in which it ends.</summary>
+    public static int TouchCount => State.Fingers.Count;
 
     public static string TypedText => State.TypedText;
 
@@ -34,8 +30,6 @@ public static class Input
     public static bool IsDown(Key key) => State.Held.Contains(key);
 
     public static bool WentDown(Key key) => State.Pressed.Contains(key);
-
-    public static bool WentUp(Key key) => State.Released.Contains(key);
 
     /// <summary>Whether the key went down, or repeats because it is held.</summary>
     public static bool WasTyped(Key key) => WentDown(key) || State.Repeated.Contains(key);

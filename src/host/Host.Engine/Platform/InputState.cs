@@ -1,10 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Host.Engine;
 
 /// <summary>Turns the window's events into what <see cref="Input"/> answers during one frame.</summary>
 sealed class InputState : WorldSystem
 {
+    long? lifted;
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The touch that the pointer follows, while it is down.</summary>
@@ -16,15 +16,13 @@ sealed class InputState : WorldSystem
 
     public Vector2 Wheel { get; private set; }
 
-    public List<Touch> Touches { get; } = new(10);
+    public List<long> Fingers { get; } = new(10);
 
     public KeySet Held { get; private set; }
 
     public KeySet Pressed { get; private set; }
 
     public KeySet Repeated { get; private set; }
-
-    public KeySet Released { get; private set; }
 
     public string TypedText { get; private set; } = "";
 
@@ -67,10 +65,10 @@ sealed class InputState : WorldSystem
     void ForgetLastFrame()
     {
         (PointerWentDown, PointerWentUp, Wheel, TypedText) = (false, false, default, "");
-        Pressed = Repeated = Released = default;
-        Touches.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);
-        foreach (ref var touch in CollectionsMarshal.AsSpan(Touches))
-            touch = touch with { Phase = TouchPhase.Still };
+        Pressed = Repeated = default;
+        if (lifted is { } finger)
+            Fingers.Remove(finger);
+        lifted = null;
     }
 
     void Apply(in WindowEvent happened)
@@ -78,53 +76,45 @@ sealed class InputState : WorldSystem
         var key = happened.Key;
         switch (happened.Kind)
         {
-            case WindowEventKind.PointerMoved: Move(happened, TouchPhase.Moved); break;
+            case WindowEventKind.PointerMoved: Move(happened); break;
             case WindowEventKind.PointerDown: Press(happened); break;
             case WindowEventKind.PointerUp: Release(happened); break;
             case WindowEventKind.Wheel: Wheel += happened.Position; break;
             case WindowEventKind.KeyDown: (Held, Pressed) = (Held.With(key), Pressed.With(key)); break;
             case WindowEventKind.KeyRepeated: Repeated = Repeated.With(key); break;
-            case WindowEventKind.KeyUp: (Held, Released) = (Held.Without(key), Released.With(key)); break;
+            case WindowEventKind.KeyUp: Held = Held.Without(key); break;
             case WindowEventKind.Text: (TypedText, Composition) = (TypedText + happened.Text, ""); break;
             case WindowEventKind.Composition: Composition = happened.Text; break;
             case WindowEventKind.LowMemory: LowMemory?.Invoke(); break;
             case WindowEventKind.FocusLost:
                 // Without a release, so that nothing gets clicked.
                 (Held, PointerFinger) = (default, null);
-                Touches.Clear();
+                Fingers.Clear();
                 break;
         }
     }
 
     void Press(in WindowEvent happened)
     {
-        if (Touches.Count == 0)
+        if (Fingers.Count == 0)
             (PointerFinger, PointerWentDown) = (happened.Finger, true);
-        if (!Move(happened, TouchPhase.Began))
-            Touches.Add(new Touch(happened.Finger, happened.Position, TouchPhase.Began));
+        if (!Fingers.Contains(happened.Finger))
+            Fingers.Add(happened.Finger);
+        Move(happened);
     }
 
     void Release(in WindowEvent happened)
     {
-        Move(happened, TouchPhase.Ended);
+        Move(happened);
+        lifted = happened.Finger;
         if (PointerFinger == happened.Finger)
             (PointerFinger, PointerWentUp) = (null, true);
     }
 
-    // Answers whether that finger is on the screen.
-    bool Move(in WindowEvent happened, TouchPhase phase)
+    void Move(in WindowEvent happened)
     {
-        if (happened.Finger == (PointerFinger ?? Touch.Mouse))
+        if (happened.Finger == (PointerFinger ?? WindowEvent.Mouse))
             PointerPosition = happened.Position;
-
-        foreach (ref var touch in CollectionsMarshal.AsSpan(Touches))
-        {
-            if (touch.Finger != happened.Finger)
-                continue;
-            touch = new Touch(happened.Finger, happened.Position, phase);
-            return true;
-        }
-        return false;
     }
 
     public readonly record struct KeySet(ulong Bits)

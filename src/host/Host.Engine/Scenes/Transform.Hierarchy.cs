@@ -34,8 +34,6 @@ public sealed partial class Transform
 
     public Transform GetChild(int index) => Children[index];
 
-    public void MakeLastSibling() => SiblingIndex = int.MaxValue;
-
     /// <summary>Whether it is that transform or lies below it.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 

@@ -11,7 +11,6 @@ public sealed partial class Transform : Component
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld;
     bool isStale = true;
-    int version;
 
     Transform()
     {
@@ -89,17 +88,6 @@ public sealed partial class Transform : Component
     /// <summary>All zeros for an object scaled flat, which has no way back.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
 
-    /// <summary>A number that changes whenever <see cref="LocalToWorld"/> does, for caches of what follows.</summary>
-    public int Version
-    {
-        get
-        {
-            if (isStale)
-                Recompute();
-            return version;
-        }
-    }
-
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>A world point in local space. Along an axis scaled to nothing, the answer is 0.</summary>
@@ -150,6 +138,5 @@ public sealed partial class Transform : Component
         local.Translation = localPosition;
         localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         isStale = false;
-        version++;
     }
 }

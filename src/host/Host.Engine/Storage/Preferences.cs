@@ -13,8 +13,6 @@ public static class Preferences
 
     static Store Current => World.Current.Get<Store>();
 
-    public static bool Has(string key) => Current.Values.ContainsKey(key);
-
     /// <summary>The fallback also answers for a value of another kind; so it is with every getter.</summary>
     public static string GetString(string key, string fallback = "") =>
         Current.Values[key] is JValue { Value: string text } ? text : fallback;

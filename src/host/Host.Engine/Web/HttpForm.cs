@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Headers;
-using System.Text;
 
 namespace Host.Engine;
 
@@ -11,31 +10,27 @@ public sealed class HttpForm
 {
     readonly List<Section> sections = [];
 
-    public HttpForm AddField(string name, string value) => Add(new Section(name, Encoding.UTF8.GetBytes(value)));
-
-    public HttpForm AddFile(string name, string fileName, byte[] bytes, string type = "application/octet-stream") =>
-        Add(new Section(name, bytes, fileName, type));
+    public HttpForm AddField(string name, string value) => Add(new Section(name, value));
 
     /// <summary>Adds a data section that has no name.</summary>
-    public HttpForm AddData(string text) => Add(new Section(Name: null, Encoding.UTF8.GetBytes(text)));
+    public HttpForm AddData(string text) => Add(new Section(Name: null, text));
 
     internal static HttpContent UrlEncoded(string encoded) =>
         new StringContent(encoded, new MediaTypeHeaderValue("application/x-www-form-urlencoded"));
 
     internal HttpContent ToContent()
     {
-        if (sections.TrueForAll(section => section is { Name: not null, FileName: null }))
+        if (sections.TrueForAll(section => section.Name is not null))
         {
             return UrlEncoded(string.Join('&', sections.Select(field =>
-                $"{WebUtility.UrlEncode(field.Name)}={WebUtility.UrlEncode(Encoding.UTF8.GetString(field.Bytes))}")));
+                $"{WebUtility.UrlEncode(field.Name)}={WebUtility.UrlEncode(field.Text)}")));
         }
 
         var form = new MultipartFormDataContent();
-        foreach (var (name, bytes, fileName, type) in sections)
+        foreach (var (name, text) in sections)
         {
-            var content = new ByteArrayContent(bytes);
-            content.Headers.ContentDisposition = new("form-data") { Name = name, FileName = fileName };
-            content.Headers.ContentType = MediaTypeHeaderValue.Parse(type);
+            var content = new StringContent(text);
+            content.Headers.ContentDisposition = new("form-data") { Name = name };
             form.Add(content);
         }
         return form;
@@ -47,6 +42,5 @@ public sealed class HttpForm
         return this;
     }
 
-    sealed record Section(
-        string? Name, byte[] Bytes, string? FileName = null, string Type = "text/plain; charset=utf-8");
+    sealed record Section(string? Name, string Text);
 }

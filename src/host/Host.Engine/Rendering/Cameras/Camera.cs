@@ -90,13 +90,6 @@ public sealed partial class Camera : Component
 
     public Vector3 ScreenToWorld(Vector3 screen) => ViewportToWorld(screen / new Vector3(PixelSize, 1));
 
-    /// <summary>The line of sight through a pixel, from the near plane on.</summary>
-    public Ray ScreenToRay(Vector2 screen)
-    {
-        var origin = ScreenToWorld(new Vector3(screen, Near));
-        return new Ray(origin, Vector3.Normalize(ScreenToWorld(new Vector3(screen, Far)) - origin));
-    }
-
     protected override void OnEnable() => GraphicsSystem.Current.Cameras.Add(this);
 
     protected override void OnDisable() => GraphicsSystem.Current.Cameras.Remove(this);

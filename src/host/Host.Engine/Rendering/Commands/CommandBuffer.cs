@@ -28,20 +28,14 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
     readonly Dictionary<PropertyId, RenderTexture> temporaries = [];
     string? sample;
 
-    enum Kind { Borrow, Return, Target, Viewport, View, Clear, Value, Texture, Keyword, Mesh, Renderer, Blit, Sample }
-
-    public string Name => name;
+    enum Kind { Borrow, Target, Viewport, View, Clear, Value, Texture, Keyword, Mesh, Renderer, Blit, Sample }
 
     /// <summary>Forgets the steps.</summary>
     public void Reset() => steps.Clear();
 
-    /// <summary>
-    /// Borrows a render texture under a name, which is also a global texture, at most until the buffer ends.
-    /// </summary>
+    /// <summary>Borrows a render texture under a name, which is also a global texture, until the buffer ends.</summary>
     public void BorrowTemporary(PropertyId id, TargetShape shape) =>
         steps.Add(new(Kind.Borrow) { Id = id, Shape = shape });
-
-    public void ReturnTemporary(PropertyId id) => steps.Add(new(Kind.Return) { Id = id });
 
     public void SetTarget(TextureRef target) => SetTarget(target, target);
 
@@ -120,11 +114,10 @@ public sealed class CommandBuffer(string name = "") : IShaderValueSink
         var recorder = graphics.Recorder;
         switch (step.Kind)
         {
-            case Kind.Borrow or Kind.Return:
+            case Kind.Borrow:
                 if (temporaries.Remove(step.Id, out var earlier))
                     earlier.Return();
-                if (step.Kind == Kind.Borrow)
-                    graphics.Globals.SetTexture(step.Id, temporaries[step.Id] = RenderTexture.Borrow(step.Shape));
+                graphics.Globals.SetTexture(step.Id, temporaries[step.Id] = RenderTexture.Borrow(step.Shape));
                 break;
             case Kind.Target: recorder.SetSurface(Recorder.Whole(Target(step.First), Target(step.Second))); break;
             case Kind.Viewport: recorder.SetSurface(recorder.Surface with { Viewport = step.Viewport }); break;

@@ -32,13 +32,6 @@ public sealed class PropertyBlock : IShaderValues
         return index >= 0;
     }
 
-    public void Clear()
-    {
-        Version++;
-        ids.Clear();
-        values.Clear();
-    }
-
     /// <summary>Sets every value that the other block has.</summary>
     public void SetAll(PropertyBlock other)
     {

@@ -10,7 +10,6 @@ public sealed class Shader : EngineObject, IAsset<Shader>
     public const string UI = "UI/Default";
     public const string Unlit = "Unlit";
     public const string Lit = "Lit";
-    public const string ParticleAdditive = "Particles/Additive";
     public const string ParticleAlpha = "Particles/Alpha";
     public const string Copy = "Copy";
 

@@ -37,8 +37,6 @@ public static class ShaderValues
 
         public float GetFloat(PropertyId id) => values.GetVector(id).X;
 
-        public int GetInt(PropertyId id) => (int)values.GetFloat(id);
-
         public Color GetColor(PropertyId id) => new(values.GetVector(id));
 
         public Vector4 GetVector(PropertyId id) => values.GetMatrix(id).X;

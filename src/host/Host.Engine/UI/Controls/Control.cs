@@ -41,8 +41,6 @@ public abstract class Control
 
     private protected virtual bool ShowsFocus => IsSelected && World.Current.Get<Canvases>().Focus.IsByKeyboard;
 
-    public void Select() => UIEvents.Selected = SceneObject;
-
     public virtual void OnPointerEnter(PointerEvent pointer) => isHovered = true;
 
     public virtual void OnPointerExit(PointerEvent pointer) => isHovered = false;

@@ -34,9 +34,6 @@ public abstract class SignalBase<TListener> where TListener : Delegate
     public void Add(TListener listener) => Listeners = (TListener)Delegate.Combine(Listeners, listener);
 
     public void Remove(TListener listener) => Listeners = (TListener?)Delegate.RemoveAll(Listeners, listener);
-
-    /// <summary>Removes the listeners; the template's handlers stay.</summary>
-    public void Clear() => Listeners = null;
 }
 
 /// <inheritdoc/>
