@@ -2,42 +2,32 @@ using Newtonsoft.Json.Linq;
 
 namespace Host.Engine;
 
-/// <summary>Reads a mesh that is simple enough to be written by hand: a plain shape, or its lists.</summary>
+/// <summary>Reads a mesh that content asks for by its plain shape.</summary>
 sealed class MeshReader
 {
+    readonly List<Vector3> positions = [];
+    readonly List<Vector2> uvs = [];
+    readonly List<int> triangles = [];
+
     enum Shapes { Quad, Plane, Cube, Sphere }
 
     [Serialized]
     Shapes? Shape { get; set; }
 
-    [Serialized]
-    List<Vector3> Positions { get; set; } = [];
-
-    [Serialized]
-    List<Vector2> Uvs { get; set; } = [];
-
-    [Serialized]
-    List<Color> Colors { get; set; } = [];
-
-    [Serialized]
-    List<int> Triangles { get; set; } = [];
-
     public static Mesh Read(JObject json, AssetRequest file)
     {
-        var lists = file.Fill(new MeshReader(), json);
-        if (lists.Shape == Shapes.Sphere)
+        var reader = file.Fill(new MeshReader(), json);
+        if (reader.Shape is null)
+            throw file.Error(json, "expected a \"shape\"");
+        if (reader.Shape == Shapes.Sphere)
             return file.Own(SphereMesh.Create());
 
-        lists.AddShape();
-        if (lists.Triangles.Exists(index => index < 0 || index >= lists.Positions.Count))
-            throw file.Error(json, "a triangle names a position that is not there");
-
+        reader.AddShape();
         var mesh = new Mesh
         {
-            Positions = [.. lists.Positions],
-            Uvs = [.. lists.Uvs],
-            Colors = [.. lists.Colors.Select(color => (Color32)color)],
-            Triangles = [.. lists.Triangles],
+            Positions = [.. reader.positions],
+            Uvs = [.. reader.uvs],
+            Triangles = [.. reader.triangles],
         };
         mesh.RecalculateNormals();
         return file.Own(mesh);
@@ -59,12 +49,12 @@ sealed class MeshReader
 
     void AddFace(Vector3 center, Vector3 right, Vector3 up)
     {
-        var first = Positions.Count;
-        Triangles.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
+        var first = positions.Count;
+        triangles.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
         foreach (var uv in new Vector2[] { new(0, 0), new(0, 1), new(1, 1), new(1, 0) })
         {
-            Positions.Add(center + right * (uv.X - 0.5f) + up * (uv.Y - 0.5f));
-            Uvs.Add(uv);
+            positions.Add(center + right * (uv.X - 0.5f) + up * (uv.Y - 0.5f));
+            uvs.Add(uv);
         }
     }
 }

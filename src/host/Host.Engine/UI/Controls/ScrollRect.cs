@@ -67,8 +67,6 @@ public class ScrollRect : Control, IBeginDragHandler, IDragHandler, IEndDragHand
         set => NormalizedPosition = NormalizedPosition with { Y = value };
     }
 
-    [Serialized] BoundCall[] OnScroll { get => Scrolled.Bound; set => Scrolled.Bound = value; }
-
     UIRect View => Viewport ?? UIRect;
 
     Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
