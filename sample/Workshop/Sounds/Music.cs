@@ -2,7 +2,7 @@ using static Sample.Workshop.Sounds.Instruments;
 
 namespace Sample.Workshop.Sounds;
 
-/// <summary>The sample's tunes, in eighth notes. Both sections of each share a tempo, to cross in step.</summary>
+/// <summary>The sample's tunes, in eighth notes. The table's two share a tempo, to cross in step.</summary>
 static class Music
 {
     const double LobbyStep = 30.0 / 84;
@@ -35,15 +35,6 @@ static class Music
             """)
         .Shake(8, LobbyStep, 0.02)
         .Reverberate(0.3, 1.8);
-
-    public static Tape LobbyNight() => Bars(8, LobbyStep)
-        .Play(Pad, 0.12, LobbyStep, "0+2+3+4 . . . . . . .".Over(LobbyChords))
-        .Play(Piano, 0.14, LobbyStep, "0 . 2 . 3 . 4 .".Over(LobbyChords))
-        .Play(Bell, 0.24, LobbyStep, """
-            C6 . . A5 . . E5 . | G5 . . . - - - - | F5 . . A5 . . D6 . | C6 . . . G5 . - - |
-            A5 . . F5 . . D5 . | E5 . . . - - - - | D5 . . F5 . . Bb5 . | G5 . . . E5 . - -
-            """)
-        .Reverberate(0.4, 2.6);
 
     public static Tape Table() => Bars(16, TableStep)
         .Play(Bass, 0.5, TableStep, "0 . . 1 0 . 1 .".Over(TableChords))

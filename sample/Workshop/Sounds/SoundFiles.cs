@@ -10,7 +10,6 @@ static class SoundFiles
     {
         Save(resources, "Audio_Fmod_Base/Common",
             ("lobby", Music.Lobby()),
-            ("lobby_night", Music.LobbyNight()),
             ("click", Effects.Click()),
             ("button", Effects.Button()),
             ("close", Effects.Close()),
