@@ -25,7 +25,8 @@ public sealed class BlockGlyphs : IGlyphDevice, ITypeface
     {
         Drawn.Add(pixelSize);
         var rim = (int)outline;
-        var (width, height) = ((int)(Advance(character)!.Value * pixelSize) + 2 * rim, (int)(0.75f * pixelSize) + 2 * rim);
+        var width = (int)(Advance(character)!.Value * pixelSize) + 2 * rim;
+        var height = (int)(0.75f * pixelSize) + 2 * rim;
         return new GlyphImage([.. Enumerable.Repeat(byte.MaxValue, width * height)], width, height, -rim, height - rim);
     }
 }

@@ -1,6 +1,8 @@
 namespace HotGame;
 
-/// <summary>Says what the controls were told, some through handlers bound in the template and some through listeners.</summary>
+/// <summary>
+/// Says what the controls were told, some through handlers bound in the template and some through listeners.
+/// </summary>
 public sealed class ControlsPage : Component
 {
     const int TreasureCount = 30;

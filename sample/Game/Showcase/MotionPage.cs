@@ -1,6 +1,8 @@
 namespace HotGame;
 
-/// <summary>Makes the dragon roar on a click or on Space, and keeps a coin gliding to and fro while it counts up.</summary>
+/// <summary>
+/// Makes the dragon roar on a click or on Space, and keeps a coin gliding to and fro while it counts up.
+/// </summary>
 public sealed class MotionPage : Component
 {
     const float Reach = 1;

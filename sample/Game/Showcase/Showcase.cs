@@ -37,7 +37,8 @@ public sealed class Showcase : Component
         pages =
         [
             .. Package.Manifest!.Bundles.SelectMany(bundle => bundle.Files)
-                .Where(path => path.StartsWith(PageFolder, StringComparison.Ordinal) && Path.GetExtension(path) == ".prefab")
+                .Where(path => path.StartsWith(PageFolder, StringComparison.Ordinal))
+                .Where(path => Path.GetExtension(path) == ".prefab")
                 .Order(StringComparer.Ordinal),
         ];
         Show(0);

@@ -23,13 +23,15 @@ static class Anatomy
     public static void Body(this Sketch sketch, Outline shape, string paint, string shade, Action markings)
     {
         var points = shape.Knots.Select(knot => knot.At).ToList();
-        var (nose, tail, girth) = (points.Min(point => point.X), points.Max(point => point.X), points.Max(point => point.Y));
+        var (nose, tail) = (points.Min(point => point.X), points.Max(point => point.X));
+        var girth = points.Max(point => point.Y);
         sketch.Fill(shape, paint);
         sketch.Inside(shape, () =>
         {
             markings();
             sketch.Edge(shape, shade, girth * 0.62f, 0.55f, girth * 0.17f);
-            var sheen = Outline.Oval(new Vector2(float.Lerp(nose, tail, 0.36f), 0), (tail - nose) * 0.27f, girth * 0.22f);
+            var sheen = Outline.Oval(
+                new Vector2(float.Lerp(nose, tail, 0.36f), 0), (tail - nose) * 0.27f, girth * 0.22f);
             sketch.Fill(sheen, "#ffffff", 0.42f, girth * 0.16f);
         });
         sketch.Edge(shape, shade, 1);
@@ -46,7 +48,8 @@ static class Anatomy
         });
 
     /// <summary>A stripe across the body, bowed towards the tail.</summary>
-    public static void Band(this Sketch sketch, float x, float reach, string paint, float thickness, float opacity = 1) =>
+    public static void Band(
+        this Sketch sketch, float x, float reach, string paint, float thickness, float opacity = 1) =>
         sketch.Line(Outline.Through([new(x - reach * 0.22f, -reach), new(x, 0), new(x - reach * 0.22f, reach)]),
             paint, thickness, opacity);
 

@@ -37,7 +37,8 @@ static class BigFish
         {
             s.Fill("-54,8! -48,34 -30,58! -32,32 -38,14", "#e8fdff", 0.9f, 1);
             for (var i = 1; i < 34; i++)
-                s.Dot(new Vector2(-2, 46) + Plane.Heading(i * 137.5f) * new Vector2(4.2f, 7.6f) * Sqrt(i), 3.4f - i * 0.06f, "#c9fbff", 0.85f);
+                s.Dot(new Vector2(-2, 46) + Plane.Heading(i * 137.5f) * new Vector2(4.2f, 7.6f) * Sqrt(i),
+                    3.4f - i * 0.06f, "#c9fbff", 0.85f);
         });
         s.Eyes(-62, 15, 5.2f);
 
@@ -60,7 +61,8 @@ static class BigFish
         s.OnBothSides(() =>
         {
             foreach (var fin in new[] { pectoral, pelvic, tail })
-                s.Fill(fin, s.Glow(fin.Knots[0].At, fin == pelvic ? 42 : 76, "#4a7399", "#6f9cc2", "#8fb8d9", "#ffffff"));
+                s.Fill(fin,
+                    s.Glow(fin.Knots[0].At, fin == pelvic ? 42 : 76, "#4a7399", "#6f9cc2", "#8fb8d9", "#ffffff"));
         });
         s.Edge(body.Doubled(), "#e3f3ff", 13, 0.9f, 3);
         s.OnBothSides(() => s.Fill(hammer, s.Glow(new(-124, 0), 54, "#4a7399", "#6f9cc2", "#c4e0f5"), blur: 1));
@@ -85,7 +87,8 @@ static class BigFish
 
     static Model Dragon(Model.Detail detail)
     {
-        Outline body = "-300,0 -296,16 -278,23 -258,22 -236,36 -208,39 -180,29 -130,33 -60,35 30,30 130,21 215,11 250,5 254,0";
+        Outline body =
+            "-300,0 -296,16 -278,23 -258,22 -236,36 -208,39 -180,29 -130,33 -60,35 30,30 130,21 215,11 250,5 254,0";
         Outline horn = "-214,24! -230,30 -204,58 -176,72! -192,54 -158,62 -126,60! -164,48 -196,26";
         Outline whisker = "-282,18! -290,22 -292,50 -268,76 -236,92 -216,112! -234,86 -264,69 -284,47 -276,22";
         Outline wing = "-92,20! -118,28 -108,80 -70,128 -14,150! -36,118 6,116! -26,88 8,76! -30,56 -10,40! -50,26";
@@ -130,7 +133,8 @@ static class BigFish
         for (var x = -150; x < 200; x += 36)
         {
             var back = 26 - Max(0, x) * 0.085f;
-            model.AddCrest($"{x + 12},{back - 6}! {x},{back} {x + 12},{back + 17} {x + 32},{back + 25}! {x + 28},{back}");
+            model.AddCrest(
+                $"{x + 12},{back - 6}! {x},{back} {x + 12},{back + 17} {x + 32},{back + 25}! {x + 28},{back}");
         }
         model.AddClip("swim", seconds: 2.6f, sway: 13, waves: 1.3f);
         model.AddClip("roar", seconds: 0.9f, sway: 17, waves: 1.3f, effort: 1.7f);

@@ -52,9 +52,12 @@ sealed partial class Model
         {
             ["POSITION"] = AddPositions([.. vertices.Select(vertex => vertex.Position * UnitsPerPixel)]),
             ["NORMAL"] = Add(Normals(), "VEC3"),
-            ["TEXCOORD_0"] = Add([.. vertices.Select(vertex => vertex.Position.AsVector2() / size + new Vector2(0.5f))], "VEC2"),
-            ["JOINTS_0"] = Add([.. vertices.SelectMany(vertex => Four(vertex).Select(bone => (ushort)bone.Index))], "VEC4", 4),
-            ["WEIGHTS_0"] = Add([.. vertices.SelectMany(vertex => Four(vertex).Select(bone => bone.Weight))], "VEC4", 4),
+            ["TEXCOORD_0"] = Add(
+                [.. vertices.Select(vertex => vertex.Position.AsVector2() / size + new Vector2(0.5f))], "VEC2"),
+            ["JOINTS_0"] = Add(
+                [.. vertices.SelectMany(vertex => Four(vertex).Select(bone => (ushort)bone.Index))], "VEC4", 4),
+            ["WEIGHTS_0"] = Add(
+                [.. vertices.SelectMany(vertex => Four(vertex).Select(bone => bone.Weight))], "VEC4", 4),
         };
         var indices = Add([.. triangles.Select(index => (ushort)index)], "SCALAR");
         var document = JsonSerializer.SerializeToUtf8Bytes(new
@@ -73,7 +76,8 @@ sealed partial class Model
                 new
                 {
                     joints = Enumerable.Range(0, bones.Count),
-                    inverseBindMatrices = Add([.. bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At * UnitsPerPixel))], "MAT4"),
+                    inverseBindMatrices = Add(
+                        [.. bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At * UnitsPerPixel))], "MAT4"),
                 },
             },
             animations = clips.Count > 0 ? clips.ConvertAll(Animation) : null,
@@ -112,7 +116,8 @@ sealed partial class Model
             clip.Name,
             samplers = bones.Select((_, bone) =>
                 new { input, output = Add([.. keys.Select(t => clip.Pose(bone, t * MathF.Tau))], "VEC4") }).ToList(),
-            channels = bones.Select((_, bone) => new { sampler = bone, target = new { node = bone, path = "rotation" } }),
+            channels = bones.Select((_, bone) =>
+                new { sampler = bone, target = new { node = bone, path = "rotation" } }),
         };
     }
 
@@ -132,7 +137,9 @@ sealed partial class Model
     static float[] Numbers(Vector3 vector) => [vector.X, vector.Y, vector.Z];
 
     int AddPositions(Vector3[] positions) => Add(
-        positions, "VEC3", min: Numbers(positions.Aggregate(Vector3.Min)), max: Numbers(positions.Aggregate(Vector3.Max)));
+        positions, "VEC3",
+        min: Numbers(positions.Aggregate(Vector3.Min)),
+        max: Numbers(positions.Aggregate(Vector3.Max)));
 
     int Add<T>(T[] values, string type, int valuesEach = 1, float[]? min = null, float[]? max = null) where T : struct
     {
@@ -142,7 +149,8 @@ sealed partial class Model
         buffer.Write(new byte[-bytes.Length & 3]);
 
         var componentType = typeof(T) == typeof(ushort) ? UnsignedShort : Float;
-        accessors.Add(new { bufferView = views.Count - 1, componentType, count = values.Length / valuesEach, type, min, max });
+        accessors.Add(
+            new { bufferView = views.Count - 1, componentType, count = values.Length / valuesEach, type, min, max });
         return accessors.Count - 1;
     }
 }

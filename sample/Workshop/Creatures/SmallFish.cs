@@ -40,7 +40,8 @@ static class SmallFish
     {
         s.Fin(Whole("8,0! 17,5 26,10! 23,4 21,0!"), "#c96a00", "#ffb400", "#fff07a");
         s.Paddles("-12,6! -8,13 -1,17! -2,11 -5,7", 14 * Sin(phase), "#c96a00", "#ffb400", "#fff6a8");
-        s.Body(Whole("-26,0 -21,6 -11,9 2,7 13,2.5 15,0"), s.Ramp(new(-26, 0), new(15, 0), "#fff04d", "#ffc21a"), "#c96a00",
+        s.Body(Whole("-26,0 -21,6 -11,9 2,7 13,2.5 15,0"),
+            s.Ramp(new(-26, 0), new(15, 0), "#fff04d", "#ffc21a"), "#c96a00",
             () => Array.ForEach([-7f, 0, 7], x => s.Band(x, 10, "#1e9be0", 2.2f)));
         s.Eyes(-18, 5, 2.9f);
     });
@@ -50,7 +51,8 @@ static class SmallFish
         s.Fin(Whole("13,0! 23,5 33,11! 29,4 25,0!"), "#a3123c", "#ff2d55", "#ffb0c0");
         s.Paddles("-15,6! -10,13 -2,18! -4,11 -8,7", 14 * Sin(phase), "#1673c9", "#36c8ff", "#d8fbff");
         s.Body(Whole("-32,0 -26,6 -14,9 2,7.5 17,3 20,0"),
-            s.Ramp(new(-32, 0), new(20, 0), "#2f7dff", "#2757f0", "#b0309f", "#ff2d55"), "#14267a", () => s.OnBothSides(() =>
+            s.Ramp(new(-32, 0), new(20, 0), "#2f7dff", "#2757f0", "#b0309f", "#ff2d55"), "#14267a",
+            () => s.OnBothSides(() =>
             {
                 s.Line("-18,4 -6,4 4,3 14,1.4", "#3ffff0", 4, 0.6f, 1);
                 s.Line("-18,4 -6,4 4,3 14,1.4", "#c4fffb", 1.6f);
@@ -98,10 +100,12 @@ static class SmallFish
         s.Fill(spines, "#fff3cf");
         s.Edge(spines, "#5c6b14", 0.8f);
         s.Fill(Outline.Oval(center - new Vector2(size + 1, 0), 4.5f, 6.5f), "#ff7a8a");
-        s.Body(Outline.Oval(center, size + 1, size), s.Glow(center, size, "#8fd12e", "#b9e04a", "#fff1a8"), "#4d6b12", () =>
+        var skin = s.Glow(center, size, "#8fd12e", "#b9e04a", "#fff1a8");
+        s.Body(Outline.Oval(center, size + 1, size), skin, "#4d6b12", () =>
         {
             for (var i = 2; i < 26; i++)
-                s.Dot(center + new Vector2(6, 0) + Plane.Heading(i * 137.5f) * 4.3f * Sqrt(i), 2.6f - i * 0.05f, "#3f7a1c", 0.8f);
+                s.Dot(center + new Vector2(6, 0) + Plane.Heading(i * 137.5f) * 4.3f * Sqrt(i),
+                    2.6f - i * 0.05f, "#3f7a1c", 0.8f);
         });
         s.Eyes(-24, 12, 6.4f);
     });
@@ -117,7 +121,8 @@ static class SmallFish
             {
                 var length = 46 + 6 * Sin(i * 0.6f);
                 Outline quill = $"0,0! {length * 0.55f},-4.4 {length},-3! {length * 0.6f},4.4";
-                s.Turned(root, 24 + i * 15 + 6 * Sin(phase + i * 0.5f), () => s.Fin(quill.Moved(p => p + root), "#7a0c1e", plume));
+                s.Turned(root, 24 + i * 15 + 6 * Sin(phase + i * 0.5f),
+                    () => s.Fin(quill.Moved(p => p + root), "#7a0c1e", plume));
             }
         });
         s.Body(Whole("-50,0 -45,9 -30,15 -10,14.5 12,9.5 29,4 31,0"), "#e0283c", "#5e0818", () =>
@@ -149,7 +154,8 @@ static class SmallFish
             s.Body(bell, s.Glow(new(-36, 0), 34, "#fff0fc", "#ff8ae0", "#a64dff"), "#7a2bd6", () =>
             {
                 for (var petal = 45; petal < 360; petal += 90)
-                    s.Edge(Outline.Oval(new Vector2(-32, 0) + Plane.Heading(petal) * 8, 4.6f, 4.6f), "#e62e9e", 2, 0.7f);
+                    s.Edge(Outline.Oval(new Vector2(-32, 0) + Plane.Heading(petal) * 8, 4.6f, 4.6f),
+                        "#e62e9e", 2, 0.7f);
             });
         });
     }
@@ -176,7 +182,8 @@ static class SmallFish
         });
 
         void Plate(Vector2 center, float size = 10.4f) => s.Fill(
-            new Outline([.. Enumerable.Range(0, 6).Select(i => new Knot(center + Plane.Heading(30 + 60 * i) * size, true))]),
+            new Outline([.. Enumerable.Range(0, 6)
+                .Select(i => new Knot(center + Plane.Heading(30 + 60 * i) * size, true))]),
             s.Glow(center, size, "#e0952e", "#b5651a", "#6e3a0e"));
 
         void Limb(Outline shape, float degrees) => s.OnBothSides(() => s.Turned(shape.Knots[0].At, degrees, () =>

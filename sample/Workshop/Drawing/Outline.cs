@@ -17,7 +17,8 @@ sealed record Outline(Knot[] Knots)
     public Outline Doubled() =>
         new([.. Knots, .. Knots[1..^1].Reverse().Select(knot => knot with { At = knot.At * new Vector2(1, -1) })]);
 
-    public Outline Moved(Func<Vector2, Vector2> move) => new([.. Knots.Select(knot => knot with { At = move(knot.At) })]);
+    public Outline Moved(Func<Vector2, Vector2> move) =>
+        new([.. Knots.Select(knot => knot with { At = move(knot.At) })]);
 
     /// <summary>The curve as cubic pieces: start, two handles, end.</summary>
     public IEnumerable<(Vector2 From, Vector2 Out, Vector2 In, Vector2 To)> Pieces(bool closed)

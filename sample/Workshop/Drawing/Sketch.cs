@@ -42,7 +42,8 @@ sealed class Sketch(float width, float height)
     public void Inside(Outline shape, Action draw)
     {
         var id = ++lastId;
-        lines.Add($"<clipPath id='c{id}'><path d='{Data(shape, closed: true)}'/></clipPath><g clip-path='url(#c{id})'>");
+        lines.Add($"<clipPath id='c{id}'><path d='{Data(shape, closed: true)}'/></clipPath>"
+            + $"<g clip-path='url(#c{id})'>");
         draw();
         lines.Add("</g>");
     }
@@ -55,8 +56,8 @@ sealed class Sketch(float width, float height)
         move = outer;
     }
 
-    public void Turned(Vector2 pivot, float degrees, Action draw) =>
-        Moved(point => Vector2.Transform(point, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), pivot)), draw);
+    public void Turned(Vector2 pivot, float degrees, Action draw) => Moved(
+        point => Vector2.Transform(point, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), pivot)), draw);
 
     /// <summary>Draws it, and its mirror image across the x axis.</summary>
     public void OnBothSides(Action draw)
@@ -83,7 +84,8 @@ sealed class Sketch(float width, float height)
         var stops = colours.Select((colour, i) =>
             $"<stop offset='{i / (colours.Length - 1f):0.##}' stop-color='{colour[..7]}'"
             + (colour.Length > 7 ? $" stop-opacity='{Convert.ToByte(colour[7..], 16) / 255f:0.##}'/>" : "/>"));
-        lines.Add($"<{kind} id='g{++lastId}' gradientUnits='userSpaceOnUse' {geometry}>{string.Concat(stops)}</{kind}>");
+        lines.Add(
+            $"<{kind} id='g{++lastId}' gradientUnits='userSpaceOnUse' {geometry}>{string.Concat(stops)}</{kind}>");
         return $"url(#g{lastId})";
     }
 

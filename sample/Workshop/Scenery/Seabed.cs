@@ -2,7 +2,9 @@ using static System.MathF;
 
 namespace Sample.Workshop;
 
-/// <summary>The floor of the lagoon: calm in the middle, where the fish must be seen, and a reef around the edge.</summary>
+/// <summary>
+/// The floor of the lagoon: calm in the middle, where the fish must be seen, and a reef around the edge.
+/// </summary>
 sealed class Seabed
 {
     const int Width = 1136;
@@ -25,7 +27,9 @@ sealed class Seabed
         Caustics().Save(folder, "caustics.svg", scale: 1);
     }
 
-    /// <summary>A net of light on black that repeats without a seam, for the water shader to move across the floor.</summary>
+    /// <summary>
+    /// A net of light on black that repeats without a seam, for the water shader to move across the floor.
+    /// </summary>
     static Sketch Caustics()
     {
         const int side = 256, cells = 5;
@@ -75,7 +79,8 @@ sealed class Seabed
         var places = Enumerable.Range(0, 64).Select(i =>
         {
             var heading = Plane.Heading(360 / 64f * (i + random.Between(-0.4f, 0.4f)));
-            var squared = new Vector2(CopySign(Pow(Abs(heading.X), 0.62f), heading.X), CopySign(Pow(Abs(heading.Y), 0.62f), heading.Y));
+            var squared = new Vector2(
+                CopySign(Pow(Abs(heading.X), 0.62f), heading.X), CopySign(Pow(Abs(heading.Y), 0.62f), heading.Y));
             return squared * new Vector2(Width / 2 + 10, Height / 2 + 34) * reach * random.Between(0.95f, 1.05f);
         }).Where(place => Abs(place.X) > 330 || reach > 1).ToList();
 
@@ -98,7 +103,8 @@ sealed class Seabed
     Vector2 Anywhere() => new(random.Between(-Width / 2, Width / 2), random.Between(-Height / 2, Height / 2));
 
     Outline Blob(Vector2 center, float radius) => Outline.Through(
-        Enumerable.Range(0, 7).Select(i => center + Plane.Heading(360 / 7f * i) * radius * random.Between(0.72f, 1.15f)));
+        Enumerable.Range(0, 7)
+            .Select(i => center + Plane.Heading(360 / 7f * i) * radius * random.Between(0.72f, 1.15f)));
 
     void Cloud(Vector2 center, float radius, string colour, float opacity)
     {
@@ -109,7 +115,8 @@ sealed class Seabed
     void Ripple(Vector2 start)
     {
         var crest = Outline.Through(Enumerable.Range(0, random.Next(4, 8))
-            .Select(i => start.X + i * 26).Select(x => new Vector2(x, start.Y + (x - start.X) * 0.2f + 6 * Sin(x / 24))));
+            .Select(i => start.X + i * 26)
+            .Select(x => new Vector2(x, start.Y + (x - start.X) * 0.2f + 6 * Sin(x / 24))));
         s.Line(crest.Moved(point => point + new Vector2(0, 4)), "#0a4a8f", 4, 0.11f);
         s.Line(crest, "#a8f5f0", 2.5f, 0.11f);
     }
@@ -118,16 +125,19 @@ sealed class Seabed
     {
         var shape = Blob(center, radius);
         Cloud(center + new Vector2(0.16f, 0.26f) * radius, radius * 1.35f, "#041c45", 0.7f * opacity);
-        s.Fill(shape, s.Glow(center - new Vector2(0.3f, 0.42f) * radius, radius * 1.5f, "#58a3c2", "#27649c", "#0f2f66"), opacity);
+        var highlight = center - new Vector2(0.3f, 0.42f) * radius;
+        s.Fill(shape, s.Glow(highlight, radius * 1.5f, "#58a3c2", "#27649c", "#0f2f66"), opacity);
         for (var i = 0; i < radius / 8 - 1; i++)
-            s.Dot(center + Plane.Heading(random.Between(0, 360)) * radius * 0.5f, random.Between(1.5f, 4), "#0f2f66", 0.3f);
+            s.Dot(center + Plane.Heading(random.Between(0, 360)) * radius * 0.5f,
+                random.Between(1.5f, 4), "#0f2f66", 0.3f);
     }
 
     void Starfish(Vector2 center)
     {
         var (turn, size) = (random.Between(0, 72), random.Between(15, 21));
         var star = Outline.Through(
-            Enumerable.Range(0, 10).Select(i => center + Plane.Heading(turn + 36 * i) * size * (i % 2 == 0 ? 1 : 0.38f)));
+            Enumerable.Range(0, 10)
+                .Select(i => center + Plane.Heading(turn + 36 * i) * size * (i % 2 == 0 ? 1 : 0.38f)));
         s.Fill(star.Moved(point => point + new Vector2(2, 3)), "#041c45", 0.3f, 2);
         s.Fill(star, s.Glow(center, size, "#d9b8b0", "#b57a9c"), 0.75f);
     }
@@ -177,7 +187,8 @@ sealed class Seabed
             Outline blade = $"0,0! {length * 0.35f},{curl - 5} {length * 0.7f},{-curl - 4} {length},{curl}! "
                 + $"{length * 0.7f},{4 - curl} {length * 0.35f},{curl + 5}";
             s.Turned(root, facing + i * 17, () =>
-                s.Fill(blade.Moved(point => point + root), s.Glow(root, length, "#0a4a52", "#1f9e70", "#8fe68a"), 0.92f));
+                s.Fill(blade.Moved(point => point + root),
+                    s.Glow(root, length, "#0a4a52", "#1f9e70", "#8fe68a"), 0.92f));
         }
     }
 }

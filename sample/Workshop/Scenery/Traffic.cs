@@ -58,7 +58,8 @@ sealed class Traffic
         for (var lane = 0; lane < species.Lanes; lane++)
         {
             var aside = lane - (species.Lanes - 1) / 2f;
-            var seconds = AddRoute(course.Moved(point => point + new Vector2(0, aside * species.Room * 0.75f)), species);
+            var shift = new Vector2(0, aside * species.Room * 0.75f);
+            var seconds = AddRoute(course.Moved(point => point + shift), species);
             for (var row = 0; row < species.Rows; row++)
             {
                 var enter = start + gap * (row + 0.5f * MathF.Abs(aside));

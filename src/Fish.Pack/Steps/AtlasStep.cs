@@ -5,7 +5,8 @@ namespace Fish.Pack;
 
 /// <summary>
 /// Packs the sprites of each folder marked "atlas" into shared pages, so that they draw in one call. A sprite keeps its
-/// location: its image, less its empty margins, gives way to a note in its side-car that says where on which page it is.
+/// location: its image, less its empty margins, gives way to a note in its side-car that says where on which page it
+/// is.
 /// </summary>
 sealed class AtlasStep : PackStep
 {

@@ -9,7 +9,8 @@ public sealed class AnimatorTests : TestWorld
               "tracks": [{ "property": "position.x", "keys": [[0, 0], [1, 10]] },
                          { "property": "ClipListener.tint.a", "curve": [[0, 0], [1, 1]] },
                          { "path": "Fin", "property": "active", "frames": [true, false] }],
-              "events": [{ "time": 0, "method": "Hear", "text": "start" }, { "time": 1, "method": "Hear", "text": "end" },
+              "events": [{ "time": 0, "method": "Hear", "text": "start" },
+                         { "time": 1, "method": "Hear", "text": "end" },
                          { "time": 0.5, "method": "Nobody" }] },
             "transitions": [{ "to": "roar", "when": { "state": 1 }, "fade": 0.5 }] },
           "roar": {
@@ -41,7 +42,8 @@ public sealed class AnimatorTests : TestWorld
         Step(1, 0.25);
 
         Assert.Equal(["start", "end", "start", "end", "start"], boss.GetComponent<ClipListener>()!.Heard);
-        Assert.Collection(Logged.Warnings, line => Assert.Contains("fly", line), line => Assert.Contains("Nobody", line));
+        Assert.Collection(Logged.Warnings,
+            line => Assert.Contains("fly", line), line => Assert.Contains("Nobody", line));
     }
 
     [Theory]
@@ -108,7 +110,8 @@ public sealed class AnimatorTests : TestWorld
     {
         var skeleton = Instantiate("""
             { "components": [{ "type": "SkeletonGraphic", "clips": {
-                "wave": { "length": 0.5, "tracks": [{ "path": "Arm", "property": "position", "keys": [[0, [0, 0]], [0.5, [4, 2]]] }] } } }],
+                "wave": { "length": 0.5, "tracks": [
+                  { "path": "Arm", "property": "position", "keys": [[0, [0, 0]], [0.5, [4, 2]]] }] } } }],
               "children": [{ "name": "Arm" }] }
             """).GetComponent<SkeletonGraphic>()!;
         var ends = 0;

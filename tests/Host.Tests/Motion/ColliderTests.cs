@@ -10,7 +10,8 @@ public sealed class ColliderTests : TestWorld
     [InlineData("Box", "Box", 1.1f, 0, 0, false)]
     [InlineData("Box", "Box", 1.1f, 0, 45, true)]
     [InlineData("Box", "Box", 0.9f, 0.9f, 45, false)]
-    public void Shapes_collide_when_they_overlap(string first, string second, float x, float y, float angle, bool collide)
+    public void Shapes_collide_when_they_overlap(
+        string first, string second, float x, float y, float angle, bool collide)
     {
         var (heard, other) = (Make(first), Make(second).Transform);
         (other.Position, other.EulerAngles) = (new Vector3(x, y, 0), new Vector3(0, 0, angle));
@@ -34,7 +35,8 @@ public sealed class ColliderTests : TestWorld
     }
 
     ContactListener Make(string shape) => Instantiate(
-        $$"""{ "components": [{ "type": "{{shape}}Collider2D" }, { "type": "ContactListener" }] }""").GetComponent<ContactListener>()!;
+        $$"""{ "components": [{ "type": "{{shape}}Collider2D" }, { "type": "ContactListener" }] }""")
+        .GetComponent<ContactListener>()!;
 
     public sealed class ContactListener : Component, ICollisionEnterHandler, ITriggerEnterHandler
     {

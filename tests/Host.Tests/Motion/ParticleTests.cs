@@ -7,7 +7,8 @@ public sealed class ParticleTests : PixelWorld
     {
         var root = Instantiate("""
             { "components": [{ "type": "ParticleSystem", "emits": false }], "children": [
-              { "name": "Sparks", "components": [{ "type": "ParticleSystem", "loop": false, "burst": 5, "rate": 8, "lifetime": 2 }] }] }
+              { "name": "Sparks", "components": [
+                { "type": "ParticleSystem", "loop": false, "burst": 5, "rate": 8, "lifetime": 2 }] }] }
             """).GetComponent<ParticleSystem>()!;
         var sparks = root.Transform.GetChild(0).GetComponent<ParticleSystem>()!;
         Step(2, 0.25);
@@ -27,7 +28,8 @@ public sealed class ParticleTests : PixelWorld
     {
         PixelCamera();
         Instantiate("""
-            { "position": [100, 10], "components": [{ "type": "ParticleSystem", "loop": false, "burst": 1, "speed": 80, "size": 40,
+            { "position": [100, 10],
+              "components": [{ "type": "ParticleSystem", "loop": false, "burst": 1, "speed": 80, "size": 40,
               "sizeOverLife": [[0, 1], [1, 0]], "colorOverLife": [[0, "#ff0000"], [0.4, "#00ff00"]] }] }
             """);
         Step(20);
@@ -48,7 +50,8 @@ public sealed class ParticleTests : PixelWorld
             { "position": [100, 50], "children": [
               { "name": "Ray", "template": "ray.glb", "scale": 20, "components": [
                 { "type": "Animator", "controller": { "states": { "swim": { "clip": "ray.glb#swim" } } } }] },
-              { "name": "Spray", "components": [{ "type": "ParticleSystem", "rate": 40, "lifetime": 0.5, "speed": 9, "shape": "Sphere" }] },
+              { "name": "Spray", "components": [
+                { "type": "ParticleSystem", "rate": 40, "lifetime": 0.5, "speed": 9, "shape": "Sphere" }] },
               { "name": "Line", "components": [{ "type": "LineRenderer", "points": [[0, 0], [90, 90]] }] },
               { "name": "A", "components": [{ "type": "CircleCollider2D" }] },
               { "name": "B", "components": [{ "type": "BoxCollider2D" }] }] }

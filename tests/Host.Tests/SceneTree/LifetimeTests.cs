@@ -191,7 +191,8 @@ public sealed class LifetimeTests : TestWorld
     {
         var receiver = Spawn<Receiver>("Door");
         var inbox = Messages.Inbox;
-        await Task.Run(() => inbox.Post("Door", nameof(Receiver.Knock), "hello"), TestContext.Current.CancellationToken);
+        await Task.Run(
+            () => inbox.Post("Door", nameof(Receiver.Knock), "hello"), TestContext.Current.CancellationToken);
         inbox.Post("Door", "Ring", "secret");
 
         Step();

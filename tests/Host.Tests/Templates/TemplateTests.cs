@@ -20,7 +20,8 @@ public sealed class TemplateTests : TestWorld
     {
         var turret = World.BuiltIn.Load<Template>("guns/turret").Instantiate().GetComponent<Wired>()!;
 
-        Assert.Equal(("turret", "gun", new Vector3(2)), (turret.Name, turret.SceneObject.Tag, turret.Transform.LocalScale));
+        Assert.Equal(
+            ("turret", "gun", new Vector3(2)), (turret.Name, turret.SceneObject.Tag, turret.Transform.LocalScale));
         Assert.Equal(7, turret.PartnerPowerAtWake);
         Assert.Same(turret, turret.partner!.partner);
         Assert.Equal("oil weekly", turret.notes!.Text);
@@ -66,7 +67,9 @@ public sealed class TemplateTests : TestWorld
         Files.Add("loose.txt", "");
         var library = World.BuiltIn;
         var (template, notes, loose) = (
-            library.Load<Template>("guns/turret"), library.Load<TextAsset>("guns/notes"), library.Load<TextAsset>("loose"));
+            library.Load<Template>("guns/turret"),
+            library.Load<TextAsset>("guns/notes"),
+            library.Load<TextAsset>("loose"));
 
         library.UnloadAllBut([template]);
 

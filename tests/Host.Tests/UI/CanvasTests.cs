@@ -26,7 +26,8 @@ public sealed class CanvasTests : UIWorld
         (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(3, 4, -9), new Vector3(20, 30, 0));
         var image = Put<Image>(100, 200, 10, 10);
         Step();
-        Assert.InRange(Vector2.Distance(camera.WorldToScreen(image.Transform.Position).AsVector2(), new(100, 200)), 0, 0.05);
+        var onScreen = camera.WorldToScreen(image.Transform.Position).AsVector2();
+        Assert.InRange(Vector2.Distance(onScreen, new(100, 200)), 0, 0.05);
         Assert.Equal([image.SceneObject], HitsAt(105, 205));
     }
 

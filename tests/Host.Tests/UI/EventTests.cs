@@ -13,7 +13,8 @@ public sealed class EventTests : UIWorld
         Tap(Key.Enter);
         Drag(new(110, 110), new(112, 110), new(300, 110));
         Play(() => Window.Release());
-        Assert.Equal(["down", "up", "click", "submit", "down", "exit", "begin", "drag 300", "up", "end"], recorder.Heard);
+        Assert.Equal(
+            ["down", "up", "click", "submit", "down", "exit", "begin", "drag 300", "up", "end"], recorder.Heard);
     }
 
     [Fact]

@@ -91,7 +91,8 @@ public sealed class UIPixelTests : PixelWorld
     public void Text_lies_on_whole_pixels_at_any_scale_and_survives_a_full_atlas()
     {
         var scaler = Show("""
-            { "name": "A", "rect": { "anchoredPosition": [0.3, 0.7] }, "components": [{ "type": "Text", "content": "鱼" }] },
+            { "name": "A", "rect": { "anchoredPosition": [0.3, 0.7] },
+              "components": [{ "type": "Text", "content": "鱼" }] },
             { "name": "B", "position": [0, 900], "components": [{ "type": "Text", "fontSize": 100, "wraps": false }] }
             """).AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = Screen.Size / 1.7f;
@@ -142,7 +143,8 @@ public sealed class UIPixelTests : PixelWorld
             { "name": "List", "components": [
                 { "type": "Image" }, { "type": "Mask" }, { "type": "ScrollRect", "content": "./Items" }],
               "children": [{ "name": "Items", "components": [{ "type": "GridLayout" }], "children": [
-                { "name": "A", "components": [{ "type": "Image" }, { "type": "InputField", "text": "鱼", "label": "./T" }],
+                { "name": "A", "components": [
+                    { "type": "Image" }, { "type": "InputField", "text": "鱼", "label": "./T" }],
                   "children": [{ "name": "T", "components": [{ "type": "Text", "outline": 1 }] }] },
                 { "name": "B", "components": [{ "type": "Image" }, { "type": "Slider" }, { "type": "Toggle" }] }] }] }
             """);

@@ -1,6 +1,8 @@
 namespace Host.Tests.UI;
 
-/// <summary>A world with a canvas on which a unit is a pixel, and ways to put things on it by screen position.</summary>
+/// <summary>
+/// A world with a canvas on which a unit is a pixel, and ways to put things on it by screen position.
+/// </summary>
 public abstract class UIWorld : TestWorld
 {
     protected UIWorld() => Canvas = Spawn<CanvasRaycaster>("Canvas").GetComponent<Canvas>()!;
@@ -17,7 +19,8 @@ public abstract class UIWorld : TestWorld
     }
 
     /// <summary>The same, with an image for the pointer to hit.</summary>
-    protected T PutTouchable<T>(float x, float y, float width, float height, Component? parent = null) where T : Component =>
+    protected T PutTouchable<T>(float x, float y, float width, float height, Component? parent = null)
+        where T : Component =>
         Put<Image>(x, y, width, height, parent).SceneObject.AddComponent<T>();
 
     /// <summary>Lets the UI be seen, then plays some input to its end.</summary>
