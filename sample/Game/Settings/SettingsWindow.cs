@@ -37,8 +37,3 @@ public sealed class SettingsWindow : Component
         EventCenter.Trigger(Events.SET_GRAPHIC_QUALITY);
     }
 }
-
-public sealed class SettingsButton : Component
-{
-    public void Open() => UIPopup.Load("ui_table", "Settings", true);
-}

@@ -53,11 +53,3 @@ sealed record Outline(Knot[] Knots)
     static Knot ParseKnot(string text) =>
         new(new Vector2([.. text.TrimEnd('!').Split(',').Select(float.Parse)]), text.EndsWith('!'));
 }
-
-static class Plane
-{
-    public static Vector2 Heading(float degrees) =>
-        new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
-
-    public static float Between(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
-}

@@ -46,9 +46,3 @@ public partial class GAction
         return this;
     }
 }
-
-/// <summary>An action that acts once.</summary>
-public abstract class GActionInstant : GAction
-{
-    public override void Step(float dt) => Update(1);
-}

@@ -32,9 +32,3 @@ public abstract class GActionInterval : GAction
 
     protected float Eased(float t) => EaseManager.Evaluate(ease, t, 1, Overshoot, 0);
 }
-
-/// <summary>Only lets time pass.</summary>
-public sealed class GActionDelayTime(float seconds) : GActionInterval(seconds)
-{
-    public override GAction Clone() => new GActionDelayTime(duration);
-}

@@ -1,13 +1,3 @@
-/// <summary>A component that the <see cref="ManualUpdateManager"/> calls on every frame while it is enabled.</summary>
-public abstract class ManualUpdateBehaviour : Component
-{
-    public abstract void ManualUpdate();
-
-    protected override void OnEnable() => ManualUpdateManager.Add(this);
-
-    protected override void OnDisable() => ManualUpdateManager.Remove(this);
-}
-
 /// <summary>Calls the registered behaviours once per frame, from the last to the first.</summary>
 public sealed class ManualUpdateManager : Component
 {

@@ -35,19 +35,3 @@ public static class Game
         (UI.canvas, UI.view, UI.perspectiveCamera) = (null, null, null);
     }
 }
-
-public sealed class Player
-{
-    [ScriptCallable] public long userId;
-    [ScriptCallable] public int cannonId;
-    [ScriptCallable] public int cannonLevel;
-    [ScriptCallable] public int seatId;
-
-    /// <summary>The fish that this player's shots home on; 0 for none.</summary>
-    [ScriptCallable] public int lockFishId;
-
-    [ScriptCallable]
-    public Player()
-    {
-    }
-}

@@ -125,8 +125,3 @@ public sealed partial class Package
     IEnumerable<BundleInfo> Missing(IEnumerable<BundleInfo> bundles) =>
         ActiveManifest.WithNeeds(bundles).Where(bundle => Source.Bundles.Find(bundle) is null);
 }
-
-/// <param name="Concurrency">How many files are fetched at a time.</param>
-/// <param name="Retries">How often a file is tried again after both of its addresses failed.</param>
-/// <param name="TimeoutSeconds">How long a request may go without receiving anything.</param>
-public readonly record struct DownloadLimits(int Concurrency, int Retries, int TimeoutSeconds);

@@ -48,13 +48,6 @@ public abstract class AccountWorld : TestWorld
         Server.Dispose();
     }
 
-    protected static List<object[]> Hear(string name)
-    {
-        List<object[]> heard = [];
-        EventCenter.Listen(name, heard.Add);
-        return heard;
-    }
-
     /// <summary>The names in a request's query, in order.</summary>
     protected static string KeysOf(ServedRequest request) =>
         string.Join(' ', request.Query.Split('&').Select(pair => pair.Split('=')[0]));

@@ -22,7 +22,7 @@ public sealed class DesktopSdkTests : AccountWorld
     [Fact]
     public void A_guest_is_logged_in_with_the_token_that_the_server_issued()
     {
-        var logins = Hear("login_success_ret");
+        var logins = TestEvents.Hear("login_success_ret");
         Answer(new { code = 0, token = "guest" });
 
         Exchange(() => Sdk.loginByType("kvGuest"), new { code = 0, userId = 7 });
@@ -36,7 +36,7 @@ public sealed class DesktopSdkTests : AccountWorld
     [InlineData("""{"result":7}""", "网络连接失败，请稍后重试")]
     public void A_failed_login_says_why(string reply, string info)
     {
-        var failures = Hear("login_failed_ret");
+        var failures = TestEvents.Hear("login_failed_ret");
 
         Exchange(() => Sdk.loginByToken("old"), new Reply(reply));
         Step();
@@ -47,7 +47,7 @@ public sealed class DesktopSdkTests : AccountWorld
     [Theory, MemberData(nameof(Failures))]
     public void What_a_desktop_cannot_do_fails_in_the_next_frame(string failure)
     {
-        var heard = Hear(failure);
+        var heard = TestEvents.Hear(failure);
 
         Impossible[failure]();
         Assert.Empty(heard);

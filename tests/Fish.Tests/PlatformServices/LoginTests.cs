@@ -143,7 +143,7 @@ public sealed class LoginTests : AccountWorld
     {
         GameDestroy.DestroyAll();
         Step();
-        var failures = Hear("login_failed_ret");
+        var failures = TestEvents.Hear("login_failed_ret");
 
         Exchange(() => Start(Flows[name]), new { code, token = Secret });
 
@@ -185,7 +185,7 @@ public sealed class LoginTests : AccountWorld
     [Fact]
     public void Without_a_native_side_a_guest_login_runs_to_its_end_against_the_server()
     {
-        var (facade, logins) = (new MacInterface(), Hear("login_success_ret"));
+        var (facade, logins) = (new MacInterface(), TestEvents.Hear("login_success_ret"));
         Exchange(facade.CheckGuestAccount, new Reply("", 500));
         Assert.False(facade.HasDeviceAccount());
         Assert.Equal("9999", Server.Requests[0]["appId"]);

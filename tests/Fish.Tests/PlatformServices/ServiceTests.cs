@@ -23,7 +23,7 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void A_charge_succeeds_only_with_code_zero()
     {
-        var (successes, failures) = (Hear("fisin_charge_success"), Hear("fisin_charge_failed"));
+        var (successes, failures) = (TestEvents.Hear("fisin_charge_success"), TestEvents.Hear("fisin_charge_failed"));
 
         foreach (var answer in (object[])[new Reply("{}"), new { code = 5, info = "limit" }, new { code = 0 }])
             Exchange(() => Sdk.doCharge("coins", "", "6", "", 2), answer);
@@ -36,7 +36,7 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void An_accepted_certification_is_queried_back()
     {
-        var checks = Hear("check_useridentify_success");
+        var checks = TestEvents.Hear("check_useridentify_success");
         Answer(new { code = 0 });
 
         Exchange(() => Sdk.DoUserIdentify("name", "110101"), new { code = 0, bxb = 3, result = new { } });
@@ -49,7 +49,7 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void A_refused_certification_raises_no_success()
     {
-        var (checks, refusals) = (Hear("check_useridentify_success"), Hear("do_useridentify_failed"));
+        var (checks, refusals) = (TestEvents.Hear("check_useridentify_success"), TestEvents.Hear("do_useridentify_failed"));
 
         Exchange(() => Sdk.DoUserIdentify("name", "110101"), new { code = 1 });
         Exchange(() => Sdk.CheckUserIdentify("token", true, 60), new { code = 1, certificationNew = 1 });
@@ -62,7 +62,7 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void A_new_role_brings_the_sorted_list_whatever_else_is_in_it()
     {
-        var updates = Hear("ROLE_LIST_UPDATE");
+        var updates = TestEvents.Hear("ROLE_LIST_UPDATE");
         object[] data =
         [
             new { user_id = 5_000_000_000, regist_time = 1_500_000_000 }, new { name = "no id" }, 3,

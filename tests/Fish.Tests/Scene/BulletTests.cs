@@ -37,7 +37,7 @@ public sealed class BulletTests : TableWorld
     {
         SitAt(ownSeat);
         FsmManager.EnableObjectPool = pooling;
-        var (hits, ownHits) = (Hear(Events.INNER_BULLET_HIT_FISH), Hear(Events.EVT_FISH_NODE_BULLET_HIT));
+        var (hits, ownHits) = (TestEvents.Hear(Events.INNER_BULLET_HIT_FISH), TestEvents.Hear(Events.EVT_FISH_NODE_BULLET_HIT));
         var first = FishAt(-2);
         FishAt(-2, Big);
 
@@ -55,7 +55,7 @@ public sealed class BulletTests : TableWorld
     [Fact]
     public void A_homing_bullet_passes_other_fish_and_flies_on_when_its_own_is_gone()
     {
-        var hits = Hear(Events.INNER_BULLET_HIT_FISH);
+        var hits = TestEvents.Hear(Events.INNER_BULLET_HIT_FISH);
         var (inTheWay, target) = (FishAt(3.6f, Big), FishAt(4));
         Fire(1, lockedOn: target);
         StepSeconds(1);
@@ -118,7 +118,7 @@ public sealed class BulletTests : TableWorld
     public void Only_the_own_seat_asks_the_server()
     {
         // Without a connection, each request comes back as this event.
-        var requests = Hear(Events.SOCKET_NOT_CONNECTED);
+        var requests = TestEvents.Hear(Events.SOCKET_NOT_CONNECTED);
         Fire(2);
         Step(3);
         Assert.Empty(requests);

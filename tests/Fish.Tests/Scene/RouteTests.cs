@@ -48,7 +48,7 @@ public sealed class RouteTests : TableWorld
         Assert.Equal([(11, 1101), (10, 1101), (12, 1502)],
             manager.fishes.Select(wave => (wave.fishId, wave.fishResId)));
 
-        var musicOff = Hear(Events.SPECIAL_GAME_MUSIC_END);
+        var musicOff = TestEvents.Hear(Events.SPECIAL_GAME_MUSIC_END);
         manager.SyncFish([new FishGroup { grpId = "school", enT = -15, fishesStartId = 20 }], 0);
         Assert.Equal(22, Assert.Single(manager.fishes).fishId);
         Assert.Single(musicOff);
@@ -57,30 +57,12 @@ public sealed class RouteTests : TableWorld
     [Fact]
     public void A_boss_is_announced_and_never_comes_back_once_caught()
     {
-        var coming = Hear(Events.TRACK_COMING);
+        var coming = TestEvents.Hear(Events.TRACK_COMING);
         Game.fishManager.Cache("boss_a", 1, 0, [1], 0);
         Game.fishManager.Cache("unknown_boss", 1, 0, [], 0);
         Assert.Empty(Game.fishManager.fishes);
 
         Game.fishManager.Cache("boss_a", 1, 0, [], 0);
         Assert.Equal(["boss_a"], Assert.Single(coming));
-    }
-}
-
-public sealed class RouteFileTests : TestWorld
-{
-    [Theory]
-    [InlineData("7|-|0,0,0;9,9,0|0,0,0,0;0,0,0,0|0", "Route 7 has a speed that is not positive")]
-    [InlineData("7|-|0,0,0;9,9,0|0,0,0,0|5", "Route 7 needs")]
-    [InlineData("7|-|0,0;9,9,0|0,0,0,0;0,0,0,0|5", "Expected 3 values")]
-    [InlineData("7|-|0,0,x;9,9,0|0,0,0,0;0,0,0,0|5", "'x'")]
-    public void A_bad_route_fails_the_load_and_says_where(string line, string expected)
-    {
-        TestContent.Install(this, ("BasePackage/Assets/GameRes/Config/path.bytes", "\n" + line));
-
-        var message = Assert.Throws<InvalidDataException>(Path.Init).Message;
-
-        Assert.StartsWith("\"path\", line 2: ", message);
-        Assert.Contains(expected, message);
     }
 }

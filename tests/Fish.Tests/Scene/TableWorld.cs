@@ -80,14 +80,6 @@ public abstract class TableWorld : TestWorld
     protected static void AssertNear(Vector2 expected, Vector2 actual, float within = 0.01f) =>
         Assert.True(Vector2.Distance(expected, actual) <= within, $"expected {expected}, got {actual}");
 
-    /// <summary>The arguments of each raising of an event from now on.</summary>
-    protected static List<object[]> Hear(string name)
-    {
-        List<object[]> heard = [];
-        EventCenter.Listen(name, heard.Add);
-        return heard;
-    }
-
     /// <summary>Seats everybody, and turns the table as the scripts would.</summary>
     protected void SitAt(int seatId)
     {

@@ -2,7 +2,7 @@ using Host.Content;
 
 namespace Host.Tests.Content;
 
-public sealed class DownloadTests : ServedPackageTest, IBuiltInQuery
+public sealed class DownloadTests : PackageWorld, IBuiltInQuery
 {
     string Steady => Published.BundleOf("steady/b")!.FileName;
 

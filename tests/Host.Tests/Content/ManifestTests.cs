@@ -2,7 +2,7 @@ using Host.Content;
 
 namespace Host.Tests.Content;
 
-public sealed class ManifestTests : ServedPackageTest
+public sealed class ManifestTests : PackageWorld
 {
     static readonly string ManifestFile = PackageFileNames.Manifest(Name, "2");
     static readonly string SignatureFile = PackageFileNames.Signature(Name, "2");

@@ -3,12 +3,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Fish;
 
-/// <summary>The first scene's only task.</summary>
-public sealed class SceneBoot : Component
-{
-    protected override void OnFirstFrame() => Scenes.LoadBuiltIn("launcher");
-}
-
 /// <summary>Settles the language and the privacy consent, and then switches the launcher on.</summary>
 public sealed class SceneLauncher : Component
 {

@@ -18,17 +18,3 @@ public enum EResourceStates
     ImportFiles,
     MergeDone,
 }
-
-/// <summary>What the update window can ask of the state machine.</summary>
-public enum EResourceOperation
-{
-    SelectLangOK,
-    BeginDownloadWebFiles,
-    TryInitResource,
-    TryUpdateManifest,
-    TryDownloadWebFiles,
-    BeginDownloadDiffFiles,
-    TryQueryDiffData,
-    TryDownloadDiffConfigFile,
-    TryDownloadDiffZipFile,
-}

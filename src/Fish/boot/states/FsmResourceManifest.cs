@@ -45,18 +45,3 @@ public sealed class FsmResourceManifest() : FsmState(EResourceStates.ResourceMan
         return true;
     }
 }
-
-/// <summary>Offers a newer application, if one is known, before any content is downloaded.</summary>
-public sealed class FsmCheckAppVersion() : FsmState(EResourceStates.CheckAppVersion)
-{
-    private protected override IEnumerator Steps()
-    {
-        if (Manager.FoundNewApp)
-            ResourceEventDispatcher.SendFoundNewAppMsg(Manager.ForceInstall, Manager.AppURL, "");
-        else if (Manager.PlayMode == PlayMode.EditorSimulation)
-            ChangeTo<FsmCreateDownloader>();
-        else
-            ChangeTo<FsmQueryDiffData>();
-        yield break;
-    }
-}

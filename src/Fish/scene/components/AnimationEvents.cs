@@ -89,9 +89,3 @@ public sealed class AnimationEvents : Component
 
     void PlayHere(string sound) => Audio.PlayEffect(sound, is3D: true, SceneObject);
 }
-
-/// <summary>Sets the parameter "state" back to 0 when its state is left, so that the state plays only once.</summary>
-public sealed class AnimatorSetStateZero : StateBehaviour
-{
-    public override void OnStateExit(Animator animator) => animator.SetInt("state", 0);
-}

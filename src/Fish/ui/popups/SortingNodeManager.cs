@@ -1,13 +1,5 @@
 using Fish;
 
-/// <summary>Marks an object whose canvas or renderer is to be drawn in the order of the hierarchy.</summary>
-public sealed class SortingNode : Component
-{
-    [ScriptCallable] public bool needTouch;
-
-    protected override void OnFirstFrame() => SortingNodeManager.needSorting = true;
-}
-
 /// <summary>Numbers the marked objects, and the particles below them, so that the two can be interleaved.</summary>
 public sealed class SortingNodeManager : Component
 {

@@ -1,8 +1,5 @@
 namespace Host.Engine;
 
-/// <summary>Fog that thickens evenly between two distances from the camera.</summary>
-public readonly record struct Fog(Color Color, float Start, float End);
-
 /// <summary>The world's drawing, as a whole.</summary>
 public static class Graphics
 {

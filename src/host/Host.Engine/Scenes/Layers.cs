@@ -54,6 +54,3 @@ public readonly record struct LayerMask(int Bits) : IContentValue<LayerMask>
         _ => throw file.Error(value, "expected \"all\", a list of layer names or { \"except\": [...] }"),
     };
 }
-
-/// <summary>The coarse drawing order within a camera, from back to front. A sorting order counts inside one.</summary>
-public enum SortingLayer { Background = -1, Default, Foreground, UI, Popup, MessageBox, Overlay }

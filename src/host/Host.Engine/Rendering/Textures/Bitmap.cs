@@ -2,15 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Host.Engine;
 
-/// <summary>Turns image files into pixels and back.</summary>
-public interface IImageCodec
-{
-    /// <exception cref="InvalidDataException">The bytes are not a whole image.</exception>
-    Bitmap Decode(ReadOnlySpan<byte> file);
-
-    byte[] EncodePng(Bitmap bitmap);
-}
-
 /// <summary>Pixels in memory: four bytes each with straight alpha, in rows from the bottom up.</summary>
 public sealed class Bitmap(int width, int height, byte[]? bytes = null)
 {

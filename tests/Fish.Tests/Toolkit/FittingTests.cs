@@ -1,4 +1,4 @@
-namespace Fish.Tests.Fitting;
+namespace Fish.Tests.Toolkit;
 
 public sealed class FittingTests : TestWorld
 {

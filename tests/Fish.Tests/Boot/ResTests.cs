@@ -1,6 +1,6 @@
 using Host.Content;
 
-namespace Fish.Tests.Assets;
+namespace Fish.Tests.Boot;
 
 public sealed class ResTests : TestWorld
 {

@@ -3,11 +3,11 @@ using Host.Content;
 namespace Host.Tests.Content;
 
 /// <summary>A package in host mode, with a main and a fallback server over one published folder.</summary>
-public abstract class ServedPackageTest : TestWorld, IRemoteAddresses
+public abstract class PackageWorld : TestWorld, IRemoteAddresses
 {
     protected const string Name = "Game";
 
-    protected ServedPackageTest()
+    protected PackageWorld()
     {
         Publisher = new TestPublisher(Folder.Sub("cdn"));
         (Main, Fallback) = (new LoopbackServer(Publisher.Folder), new LoopbackServer(Publisher.Folder));

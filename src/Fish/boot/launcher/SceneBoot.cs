@@ -1,0 +1,10 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Fish;
+
+/// <summary>The first scene's only task.</summary>
+public sealed class SceneBoot : Component
+{
+    protected override void OnFirstFrame() => Scenes.LoadBuiltIn("launcher");
+}

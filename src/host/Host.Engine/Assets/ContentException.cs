@@ -1,0 +1,7 @@
+using Newtonsoft.Json.Linq;
+
+namespace Host.Engine;
+
+/// <summary>A mistake in a content file. The message names the file and, where there is one, the place in it.</summary>
+public sealed class ContentException(string place, string problem, Exception? cause = null)
+    : Exception($"{place}: {problem}", cause);
