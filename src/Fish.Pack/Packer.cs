@@ -26,7 +26,7 @@ public static class Packer
             package.ReadRules(job);
 
         var steps = PackStep.All();
-        for (int i = 0; i < steps.Length; i++)
+        for (var i = 0; i < steps.Length; i++)
         {
             if (i == 0 || steps[i].Stage != steps[i - 1].Stage)
                 job.StopAtMistakes();

@@ -15,10 +15,10 @@ public sealed class SourcePackage : IAssetFiles
     public SourcePackage(string sourceFolder, string name)
     {
         Name = name;
-        string folder = IOPath.Combine(sourceFolder, name);
+        var folder = IOPath.Combine(sourceFolder, name);
         foreach (var file in FilesBelow(folder))
         {
-            string location = IOPath.GetRelativePath(folder, file).Replace(IOPath.DirectorySeparatorChar, '/');
+            var location = IOPath.GetRelativePath(folder, file).Replace(IOPath.DirectorySeparatorChar, '/');
             if (!location.Split('/').Any(segment => segment.StartsWith('.')))
                 Files[location] = File.ReadAllBytes(file);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Host.Desktop;
 using Host.Engine;
 
 namespace Testing;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Text;
-using Host.Audio;
 using Host.Desktop;
 
 namespace Testing;

@@ -18,7 +18,7 @@ sealed class AssetCheckStep : PackStep
         using var check = new CheckWorld(job.Options);
         List<Assembly> assemblies =
             [typeof(World).Assembly, typeof(Game).Assembly, Assembly.Load("MeshEffects.RunTime")];
-        if (job.Base.Files.TryGetValue(ScriptStep.Location, out byte[]? scripts))
+        if (job.Base.Files.TryGetValue(ScriptStep.Location, out var scripts))
         {
             var context = new AssemblyLoadContext("Scripts", isCollectible: true);
             assemblies.Add(context.LoadFromStream(new MemoryStream(scripts)));
@@ -42,7 +42,7 @@ sealed class AssetCheckStep : PackStep
         if (path.EndsWith(".json", StringComparison.Ordinal) && kinds.Length == 0)
             package.ReadJson(path);
 
-        for (int i = 0; i < kinds.Length; i++)
+        for (var i = 0; i < kinds.Length; i++)
         {
             try
             {

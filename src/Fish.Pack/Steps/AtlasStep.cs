@@ -41,7 +41,7 @@ sealed class AtlasStep : PackStep
             .Where(entry => Math.Max(entry.Image.Width, entry.Image.Height) <= LargestSprite)
             .Where(entry => !OwnSampling.Any(entry.Has))
             .OrderByDescending(entry => entry.Image.Height));
-        for (int number = 0; waiting.Count > 0; number++)
+        for (var number = 0; waiting.Count > 0; number++)
             WritePage(package, $"{folder}/atlas~{number}.png".TrimStart('/'), FillPage(waiting));
     }
 
@@ -78,10 +78,10 @@ sealed class AtlasStep : PackStep
     static List<(Entry Entry, int X, int Y)> FillPage(Queue<Entry> waiting)
     {
         List<(Entry, int, int)> placed = [];
-        (int x, int y, int rowHeight) = (0, 0, 0);
+        var (x, y, rowHeight) = (0, 0, 0);
         while (waiting.TryPeek(out var next))
         {
-            (int width, int height) = (next.Image.Width + 2 * Margin, next.Image.Height + 2 * Margin);
+            var (width, height) = (next.Image.Width + 2 * Margin, next.Image.Height + 2 * Margin);
             if (x + width > PageSide)
                 (x, y, rowHeight) = (0, y + rowHeight, 0);
             if (y + height > PageSide)
@@ -99,7 +99,7 @@ sealed class AtlasStep : PackStep
         var page = new Bitmap(
             placed.Max(place => place.X + place.Entry.Image.Width) + Margin,
             placed.Max(place => place.Y + place.Entry.Image.Height) + Margin);
-        foreach (((string path, var image, var sideCar, var offset, var size), int x, int y) in placed)
+        foreach (var ((path, image, sideCar, offset, size), x, y) in placed)
         {
             Paste(page, image, x, page.Height - y - image.Height);
             sideCar["atlas"] = new JObject
@@ -119,9 +119,9 @@ sealed class AtlasStep : PackStep
     // The edge pixels are repeated into the margin, so that filtering never meets a neighbour.
     static void Paste(Bitmap page, Bitmap image, int left, int bottom)
     {
-        for (int y = -Margin; y < image.Height + Margin; y++)
+        for (var y = -Margin; y < image.Height + Margin; y++)
         {
-            for (int x = -Margin; x < image.Width + Margin; x++)
+            for (var x = -Margin; x < image.Width + Margin; x++)
                 page[left + x, bottom + y] =
                     image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
         }

@@ -66,7 +66,7 @@ sealed class PatchStep : PackStep
         var oldFiles = new JArray(changes.Select(change => $"{change.Old.FileName}={change.Old.Size}"));
         var newFiles = changes.Select((change, i) => new JArray(change.New.FileName, change.Slice.Length, i));
         var references = new JArray(newFiles.Prepend(oldFiles));
-        byte[] config = Encoding.UTF8.GetBytes(references.ToString(Formatting.None));
+        var config = Encoding.UTF8.GetBytes(references.ToString(Formatting.None));
         byte[] data = [.. changes.SelectMany(change => change.Slice)];
         AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.References), config);
         AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.Data), data);

@@ -18,7 +18,7 @@ sealed class PublishStep : PackStep
         BundleInfo[][] bundles = [.. job.Packages.Select(package => WriteBundles(writer, package))];
 
         // One version for both packages: a running client watches only the game package's, yet must notice new scripts.
-        string version = job.Options.Version
+        var version = job.Options.Version
             ?? BundleInfo.HashOf([.. Manifests("").SelectMany(manifest => manifest.ToBytes())])[..VersionDigits];
         job.Published.AddRange(Manifests(version));
         job.Published.ForEach(writer.WriteManifest);

@@ -26,7 +26,7 @@ sealed class ShipStep : PackStep
         foreach (var name in names)
             File.Copy(IOPath.Combine(job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name));
 
-        string assets = Directory.CreateDirectory(IOPath.Combine(program, BuiltInAssets)).FullName;
+        var assets = Directory.CreateDirectory(IOPath.Combine(program, BuiltInAssets)).FullName;
         File.WriteAllText(
             IOPath.Combine(assets, nameof(BuildinFileManifest) + BuildinFileManifest.Extensions[0]),
             new JObject { [nameof(BuildinFileManifest.BuildinFiles)] = new JArray(names) }.ToString());

@@ -23,11 +23,11 @@ sealed class SvgStep : PackStep
                 package.Ending(".svg"), path => job.Try(() => images[path] = Rasterise(path, package.Read(path))));
             foreach (var (path, image) in images)
             {
-                string imagePath = System.IO.Path.ChangeExtension(path, ".png");
+                var imagePath = System.IO.Path.ChangeExtension(path, ".png");
                 package.Files.Remove(path);
                 if (!package.Files.TryAdd(imagePath, image))
                     job.Report($"{path}: {imagePath} is there too, and the drawing would replace it");
-                if (package.Files.Remove(path + ".json", out byte[]? sideCar))
+                if (package.Files.Remove(path + ".json", out var sideCar))
                     package.Files[imagePath + ".json"] = sideCar;
             }
         }
@@ -37,7 +37,7 @@ sealed class SvgStep : PackStep
     {
         using var svg = new SKSvg();
         var picture = Parse(svg, path, drawing);
-        (int width, int height) =
+        var (width, height) =
             ((int)MathF.Ceiling(picture.CullRect.Width), (int)MathF.Ceiling(picture.CullRect.Height));
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide)
             throw new ContentException(path, $"its size is {width} x {height}, and a side must be 1 to {LargestSide}");
@@ -59,7 +59,7 @@ sealed class SvgStep : PackStep
         catch (Exception error)
         {
             // The parser raises all kinds of exceptions at a bad drawing.
-            string place = error is XmlException xml ? $"{path}({xml.LineNumber},{xml.LinePosition})" : path;
+            var place = error is XmlException xml ? $"{path}({xml.LineNumber},{xml.LinePosition})" : path;
             throw new ContentException(place, error.Message, error);
         }
     }

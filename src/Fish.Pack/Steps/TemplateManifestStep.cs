@@ -14,7 +14,7 @@ sealed class TemplateManifestStep : PackStep
         var paths = new OrderedDictionary<string, string>();
         foreach (var path in job.Fish.Ending(".prefab"))
         {
-            string name = System.IO.Path.GetFileNameWithoutExtension(path);
+            var name = System.IO.Path.GetFileNameWithoutExtension(path);
             if (Folders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)) && !paths.TryAdd(name, path))
                 job.Report($"{path}: {paths[name]} has the same name, and these templates are loaded by name");
         }

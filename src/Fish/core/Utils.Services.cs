@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Fish;
 
 // Helpers for the scripts that reach into the other subsystems.

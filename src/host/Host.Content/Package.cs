@@ -94,7 +94,7 @@ public sealed partial class Package
 
     internal void StepOperations()
     {
-        for (int i = 0; i < operations.Count; i++)
+        for (var i = 0; i < operations.Count; i++)
             operations[i].Step();
         operations.RemoveAll(static operation => operation.IsDone);
     }

@@ -58,7 +58,7 @@ public static class Packages
         public override void Run(FramePhase phase)
         {
             // By index: an operation's callback may create or destroy a package.
-            for (int i = 0; phase == FramePhase.Logic && i < All.Count; i++)
+            for (var i = 0; phase == FramePhase.Logic && i < All.Count; i++)
                 All[i].StepOperations();
         }
 

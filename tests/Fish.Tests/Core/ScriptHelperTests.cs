@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Fish.Tests.Core;
 
 public sealed class ScriptHelperTests : TestWorld

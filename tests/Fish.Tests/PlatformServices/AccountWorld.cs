@@ -67,7 +67,7 @@ public abstract class AccountWorld : TestWorld
 
     protected void Answer(params object[] results)
     {
-        foreach (object result in results)
+        foreach (var result in results)
             answers.Enqueue(result as Reply ?? new Reply(JObject.FromObject(new { result }).ToString()));
     }
 

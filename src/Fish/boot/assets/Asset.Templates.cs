@@ -1,5 +1,3 @@
-using Host.Content;
-
 namespace Fish;
 
 public static partial class Asset
@@ -59,7 +57,7 @@ public static partial class Asset
 
     [ScriptCallable]
     public static string? GetPrefabManifestAssetPath(string key) =>
-        _prefabManifest.TryGetValue(key, out string? path) ? path : null;
+        _prefabManifest.TryGetValue(key, out var path) ? path : null;
 
     public static List<string> GetIncludeNameKeyAssetPaths(string nameKey) =>
         _prefabManifest.GetIncludeNameKeyAssetPaths(nameKey);
@@ -75,7 +73,7 @@ public static partial class Asset
 
     static SceneObject? LoadGeneralPrefab(Transform? parent, string bundleName, string prefabName, bool warning)
     {
-        string folder = Begins(bundleName, "ui_") ? "Assets/GameRes/UIPanel/Prefab/" + bundleName.Replace("ui_", "")
+        var folder = Begins(bundleName, "ui_") ? "Assets/GameRes/UIPanel/Prefab/" + bundleName.Replace("ui_", "")
             : Begins(bundleName, "Assets/") ? bundleName
             : throw new ArgumentException("无效的BundleName：" + bundleName);
         return LoadPrefabEx(parent, folder + "/" + prefabName, warning);

@@ -34,7 +34,7 @@ public static partial class Asset
     /// <summary>The location of a text, without its extension.</summary>
     public static string GetTextPath(string fileName, string config)
     {
-        string folder = fileName switch
+        var folder = fileName switch
         {
             "fishes" or "path" or "prefab_atlas" or "prefab_bundle" => "/",
             ['c', 't', '_', ..] => "/ct/",

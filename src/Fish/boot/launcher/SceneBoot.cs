@@ -1,6 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-
 namespace Fish;
 
 /// <summary>The first scene's only task.</summary>

@@ -17,9 +17,9 @@ public sealed class BundleStream : FileStream
 
     public override int Read(byte[] array, int offset, int count)
     {
-        int read = base.Read(array, offset, count);
-        byte key = KEY;
-        foreach (ref byte value in array.AsSpan(offset, read))
+        var read = base.Read(array, offset, count);
+        var key = KEY;
+        foreach (ref var value in array.AsSpan(offset, read))
             value ^= key;
         return read;
     }

@@ -7,7 +7,7 @@ namespace Fish;
 public sealed partial class FsmPrepare : FsmState
 {
     [GeneratedRegex("(https?://.*/)([^/]+)/(android|ios|mac|windows|openharmony)/?")]
-    private static partial Regex ContentAddress { get; }
+    static partial Regex ContentAddress { get; }
 
     private protected override IEnumerator Steps()
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Fish;
 
 /// <summary>What the three achievement tables share: their columns and their two indexes.</summary>

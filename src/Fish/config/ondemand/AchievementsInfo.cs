@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Fish;
 
 /// <summary>One achievement, with its card and its reward. Only those of the fish table have a boss.</summary>

@@ -36,7 +36,7 @@ sealed class BundleStore(Package package, PackageOptions options)
         try
         {
             bundle.Verify(tempPath);
-            string path = CachePath(bundle);
+            var path = CachePath(bundle);
             if (IsIntact(path, bundle))
                 return;
 
@@ -72,7 +72,7 @@ sealed class BundleStore(Package package, PackageOptions options)
 
     List<string> Places(BundleInfo bundle)
     {
-        string name = bundle.FileName;
+        var name = bundle.FileName;
         List<string> places = [];
         if (options.Delivery?.QueryDeliveryFiles(package.Name, name) == true)
             places.Add(options.Delivery.GetDeliveryFileInfo(package.Name, name).FullName);

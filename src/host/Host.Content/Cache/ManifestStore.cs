@@ -9,8 +9,8 @@ sealed class ManifestStore(string folder, string package, string publicKey)
 
     public string? ReadVersion()
     {
-        string path = Path.Combine(folder, PackageFileNames.Version(package));
-        string? version = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+        var path = Path.Combine(folder, PackageFileNames.Version(package));
+        var version = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
         return PlainName.IsValid(version) ? version : null;
     }
 

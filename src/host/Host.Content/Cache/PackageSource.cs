@@ -29,7 +29,7 @@ sealed class PackageSource(Package package, PackageOptions options)
     public IEnumerable Fetch(string[] fileNames, string query, int timeoutSeconds, Action<byte[][]> accept)
     {
         List<string> failures = [];
-        for (int address = 0; address < 2; address++)
+        for (var address = 0; address < 2; address++)
         {
             var requests = Array.ConvertAll(fileNames, name =>
                 new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());

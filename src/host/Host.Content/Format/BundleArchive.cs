@@ -25,10 +25,10 @@ public sealed class BundleArchive : IDisposable
         }
 
         long offset = 0;
-        for (int left = reader.ReadInt32(); left > 0; left--)
+        for (var left = reader.ReadInt32(); left > 0; left--)
         {
-            string path = reader.ReadString();
-            int length = reader.ReadInt32();
+            var path = reader.ReadString();
+            var length = reader.ReadInt32();
             entries[path] = (offset, length);
             offset += length;
         }
@@ -48,7 +48,7 @@ public sealed class BundleArchive : IDisposable
             writer.Write(bytes.Length);
         }
 
-        foreach ((_, byte[] bytes) in files)
+        foreach (var (_, bytes) in files)
             writer.Write(bytes);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZstdSharp.Unsafe;
 using static ZstdSharp.Unsafe.Methods;
 

@@ -28,7 +28,7 @@ public sealed class PackageManifest
                 paths[file] = file;
 
                 // Every extension may go: a sprite in an atlas is "X.png.json", and is asked for as "X.png" or "X".
-                for (string name = file; Path.HasExtension(name);)
+                for (var name = file; Path.HasExtension(name);)
                     paths.TryAdd(name = Path.ChangeExtension(name, null), file);
             }
         }
@@ -46,7 +46,7 @@ public sealed class PackageManifest
     /// </summary>
     public static PackageManifest Open(byte[] bytes, byte[] signature, string publicKey, string package, string version)
     {
-        string name = PackageFileNames.Manifest(package, version);
+        var name = PackageFileNames.Manifest(package, version);
         if (!ManifestSignature.IsValid(bytes, signature, publicKey))
             throw new InvalidDataException($"The signature of {name} is not valid.");
 
@@ -111,7 +111,7 @@ public sealed class PackageManifest
     {
         var seen = new HashSet<string>();
         List<BundleInfo> all = [.. bundles.Where(bundle => seen.Add(bundle.Name))];
-        for (int i = 0; i < all.Count; i++)
+        for (var i = 0; i < all.Count; i++)
             all.AddRange([.. all[i].Needs.Where(byName.ContainsKey).Where(seen.Add).Select(name => byName[name])]);
         return all;
     }

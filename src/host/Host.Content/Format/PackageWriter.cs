@@ -21,8 +21,8 @@ public sealed class PackageWriter(string folder, string privateKey, byte bundleK
         using var stream = new MemoryStream();
         stream.Write(new byte[storage == BundleStorage.Offset ? Padding : 0]);
         BundleArchive.Write(stream, files);
-        byte[] bytes = stream.ToArray();
-        for (int i = 0; storage == BundleStorage.Stream && i < bytes.Length; i++)
+        var bytes = stream.ToArray();
+        for (var i = 0; storage == BundleStorage.Stream && i < bytes.Length; i++)
             bytes[i] ^= bundleKey;
 
         var bundle = new BundleInfo(
@@ -34,8 +34,8 @@ public sealed class PackageWriter(string folder, string privateKey, byte bundleK
     /// <exception cref="InvalidDataException">The version is already there with other content.</exception>
     public void WriteManifest(PackageManifest manifest)
     {
-        byte[] bytes = manifest.ToBytes();
-        string name = PackageFileNames.Manifest(manifest.Package, manifest.Version);
+        var bytes = manifest.ToBytes();
+        var name = PackageFileNames.Manifest(manifest.Package, manifest.Version);
         if (Read(name) is { } published && !published.AsSpan().SequenceEqual(bytes))
         {
             throw new InvalidDataException(
@@ -43,8 +43,8 @@ public sealed class PackageWriter(string folder, string privateKey, byte bundleK
         }
 
         // No two signatures are alike, so one that still holds is left alone.
-        string signatureName = PackageFileNames.Signature(manifest.Package, manifest.Version);
-        string publicKey = ManifestSignature.PublicKeyOf(privateKey);
+        var signatureName = PackageFileNames.Signature(manifest.Package, manifest.Version);
+        var publicKey = ManifestSignature.PublicKeyOf(privateKey);
         if (Read(signatureName) is not { } signature || !ManifestSignature.IsValid(bytes, signature, publicKey))
             Write(signatureName, ManifestSignature.Sign(bytes, privateKey));
         Write(name, bytes);

@@ -12,7 +12,7 @@ sealed class BundleDownload(PackageSource source, BundleInfo bundle, DownloadLim
     {
         foreach (var url in source.Addresses(Bundle.FileName))
         {
-            string tempPath = Store.NewTempPath();
+            var tempPath = Store.NewTempPath();
             using var request =
                 new HttpRequest(url) { SavePath = tempPath, StallTimeout = limits.TimeoutSeconds }.Send();
 

@@ -8,7 +8,7 @@ sealed class BundleImport(BundleStore store, BundleInfo bundle, int retries, str
 {
     protected override IEnumerable Attempt() => Admission(() =>
     {
-        string tempPath = Store.NewTempPath();
+        var tempPath = Store.NewTempPath();
         try
         {
             File.Copy(source, tempPath);

@@ -19,10 +19,10 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
 
     protected sealed override IEnumerator Run()
     {
-        double pause = FirstPauseSeconds;
+        var pause = FirstPauseSeconds;
 
         // Another transfer may bring the bundle in the meantime.
-        for (int left = retries; store.Find(bundle) is null; left--)
+        for (var left = retries; store.Find(bundle) is null; left--)
         {
             foreach (var frame in Attempt())
                 yield return frame;
@@ -32,7 +32,7 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
             if (left <= 0)
                 throw new IOException(Setback);
 
-            for (double end = Time.RealSeconds + pause; Time.RealSeconds < end;)
+            for (var end = Time.RealSeconds + pause; Time.RealSeconds < end;)
                 yield return null;
             pause = Math.Min(pause * 2, LongestPauseSeconds);
         }

@@ -90,7 +90,7 @@ public sealed class BundleTransfer : ContentOperation
 
     TransferProgress Report(TransferProgress last)
     {
-        int count = 0;
+        var count = 0;
         long bytes = 0;
         foreach (var job in jobs)
         {

@@ -22,9 +22,9 @@ sealed class CacheCleanUp(Package package, PackageSource source, PackageManifest
                 .SelectMany(Directory.GetFiles).Where(path => !wanted.Contains(Path.GetFileName(path))),
         ];
 
-        for (int done = 0; done < unused.Length;)
+        for (var done = 0; done < unused.Length;)
         {
-            double start = Time.RealSeconds;
+            var start = Time.RealSeconds;
             do
                 File.Delete(unused[done++]);
             while (done < unused.Length && (Time.RealSeconds - start) * 1000 < Packages.TimeSliceMilliseconds);

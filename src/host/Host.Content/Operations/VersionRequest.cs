@@ -27,7 +27,7 @@ public sealed class VersionRequest : ContentOperation
             yield break;
         }
 
-        string query = $"?{Time.UtcNow.UtcTicks}";
+        var query = $"?{Time.UtcNow.UtcTicks}";
         foreach (var frame in source.Fetch([PackageFileNames.Version(package)], query, timeoutSeconds, Accept))
             yield return frame;
         CameFromFallback = source.FellBack;

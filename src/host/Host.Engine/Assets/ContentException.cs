@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Host.Engine;
 
 /// <summary>A mistake in a content file. The message names the file and, where there is one, the place in it.</summary>

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Host.Engine;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Newtonsoft.Json.Linq;
 
 namespace Host.Engine;

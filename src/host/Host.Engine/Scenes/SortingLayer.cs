@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Host.Engine;
 
 /// <summary>The coarse drawing order within a camera, from back to front. A sorting order counts inside one.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Host.Engine;
 
 /// <summary>Turns image files into pixels and back.</summary>
