@@ -25,8 +25,12 @@ public sealed class LoginScreen : Listener
         Audio.PlayMusic("music_lobby");
     }
 
-    // Nothing is at stake on this screen, so it is a good moment to look for newer content.
-    protected override void OnFirstFrame() => EventCenter.Trigger(Events.CHECK_APP_CDN_UPDATE, 0, 0, 1, 0);
+    protected override void OnFirstFrame()
+    {
+        GameLogger.Info("The login is open");
+        // Nothing is at stake on this screen, so it is a good moment to look for newer content.
+        EventCenter.Trigger(Events.CHECK_APP_CDN_UPDATE, 0, 0, 1, 0);
+    }
 
     void LoggedIn(JObject account)
     {

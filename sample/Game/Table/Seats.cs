@@ -27,6 +27,13 @@ public sealed class Seats : Listener
         OnEvent(Events.FIRE_BATTERY, args => CannonOf((long)args[0])?.Fire(isLoud: (long)args[0] == Me.userId));
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var purses = Places.OrderBy(seat => seat.Player?.seatId).Select(seat => seat.Gold);
+        GameLogger.Info($"Left the table. Gold by seat: {string.Join(' ', purses)}");
+    }
+
     /// <summary>Starts a stay at a seat. The server has forgotten the shots of the one before.</summary>
     void Seat(JToken state)
     {

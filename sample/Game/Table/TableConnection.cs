@@ -33,7 +33,7 @@ public sealed class TableConnection : Listener
         OnEvent(Events.SOCKET_CONNECT_FAILED, _ => Lost());
         OnEvent(Events.SOCKET_CONNECT_ERROR, _ => Lost());
         OnMessage("socket_closed", _ => Lost());
-        OnMessage("table", _ => Seated());
+        OnMessage("table", Seated);
         OnMessage("refused", Refused);
     }
 
@@ -72,8 +72,9 @@ public sealed class TableConnection : Listener
             giveUpAt = Now + LongestSilence;
     }
 
-    void Seated()
+    void Seated(JObject table)
     {
+        GameLogger.Info($"Seated at {table["seatId"]}");
         (IsSeated, pause) = (true, FirstPause);
         Notice.Show(Texts.Get("string_table_welcome"));
     }
@@ -92,8 +93,11 @@ public sealed class TableConnection : Listener
             return;
 
         HangUp();
+        // A server that has been started anew may be at another address, which only a new login finds.
+        var news = pause < LongestPause ? "string_table_reconnecting" : "string_table_unreachable";
+        GameLogger.Info($"No connection to the table: {news}");
+        Notice.Keep(Texts.Get(news));
         (connectAt, pause) = (Now + pause, Math.Min(2 * pause, LongestPause));
-        Notice.Keep(Texts.Get("string_table_reconnecting"));
     }
 
     void HangUp()

@@ -62,7 +62,7 @@ sealed partial class Table : IDisposable
         {
             if (SeatOf(connection) is not { } seat)
                 return;
-            options.Output.WriteLine($"seat {seat.Id} left");
+            options.Output.WriteLine($"seat {seat.Id} left with {seat.Account.Gold} gold");
             SeatComputer(seat.Id);
             Announce(seats[seat.Id - 1]);
         }

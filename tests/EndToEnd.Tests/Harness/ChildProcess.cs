@@ -59,11 +59,22 @@ public class ChildProcess : IDisposable
         }
     }
 
-    /// <summary>Waits for a line with that text in it, on either stream, and answers the first.</summary>
-    public string WaitForLine(string text)
+    /// <summary>The lines so far with that text in them, on either stream.</summary>
+    public string[] LinesWith(string text) => [.. lines.Select(line => line.Text).Where(line => line.Contains(text))];
+
+    /// <summary>Waits until that many lines have had the text in them, and answers the last of these.</summary>
+    public string WaitForLine(string text, int times = 1)
     {
-        WaitUntil(() => lines.Any(line => line.Text.Contains(text)), $"the line \"{text}\"");
-        return lines.First(line => line.Text.Contains(text)).Text;
+        WaitUntil(() => LinesWith(text).Length >= times, $"the line \"{text}\" ({times} in all)");
+        return LinesWith(text)[times - 1];
+    }
+
+    /// <summary>Does something, and waits for one more line with that text than there was before.</summary>
+    public string WaitForNext(string text, Action cause)
+    {
+        var before = LinesWith(text).Length;
+        cause();
+        return WaitForLine(text, before + 1);
     }
 
     public int WaitForExit()
@@ -72,11 +83,14 @@ public class ChildProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <param name="name">Such as "STOP".</param>
+    public void Signal(string name) => Run("sh", ["-c", $"kill -s {name} {Id} || true"]);
+
     /// <summary>Sends SIGTERM, and answers the exit code.</summary>
     public int Terminate()
     {
         if (!process.HasExited)
-            Run("sh", ["-c", $"kill {Id} || true"]);
+            Signal("TERM");
         return WaitForExit();
     }
 
