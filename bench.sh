@@ -5,7 +5,7 @@ set -euo pipefail
 source "$(dirname "$0")/tools/common.sh"
 
 groups=(frame scale net start patch)
-usage="usage: ./bench.sh [--quick] [$(IFS='|' && echo "${groups[*]}")]"
+usage="usage: ./bench.sh [--quick] [$(IFS='|' && echo "${groups[*]}")|soak]"
 options=()
 for word; do
   case $word in
@@ -15,6 +15,13 @@ for word; do
     *) groups=("$word") ;;
   esac
 done
+
+# A quarter of an hour, on screens of its own, and so only when it is asked for.
+if [[ ${groups[0]} == soak ]]; then
+  need_packages "${game_packages[@]}" xvfb xdotool
+  build benchmarks/Soak
+  exec "$(program Soak)" "${options[@]}"
+fi
 
 need_packages "${game_packages[@]}" xvfb xauth zstd
 build benchmarks/Benchmarks

@@ -21,16 +21,30 @@ done
 [[ $player != */* && $player != .* ]] || fail "A player's name is a folder's name: no slash, and no dot in front."
 
 # Ends what this run started, the client first, so that the server's last line counts everything.
-client='' server=''
+step='' client='' server=''
 stop() {
   local pid
-  for pid in $client $server; do
-    kill "$pid" 2>/dev/null || true
-    wait "$pid" 2>/dev/null || true
+  for pid in ${step:+-$step} $client $server; do
+    kill -- "$pid" 2>/dev/null || true
+    wait "${pid#-}" 2>/dev/null || true
   done
 }
 trap stop EXIT
 trap 'exit 0' INT TERM HUP
+
+# Killed outright, this script can end nothing. Where the system offers to do it then, it is asked to.
+tied=(env)
+! setpriv --pdeathsig TERM true 2>/dev/null || tied=(setpriv --pdeathsig TERM)
+
+# Runs a long command as a process group of its own. In the foreground, it would keep a signal waiting.
+interruptibly() {
+  set -m
+  "$@" </dev/null &
+  step=$!
+  set +m
+  wait "$step"
+  step=''
+}
 
 is_serving() {
   [[ -s $data/server.pid && $(ps -p "$(<"$data/server.pid")" -o args=) == *Sample.Server* ]]
@@ -38,7 +52,7 @@ is_serving() {
 
 start_server() {
   rm -f "$data/server.pid"
-  "$(program Sample.Server)" "$data/settings.json" --content "$data/cdn" --pid-file "$data/server.pid" \
+  "${tied[@]}" "$(program Sample.Server)" "$data/settings.json" --content "$data/cdn" --pid-file "$data/server.pid" \
     --config "$root/sample/Content/BasePackage/Assets/GameRes/Config" 9>&- &
   server=$!
   until is_serving; do
@@ -50,19 +64,23 @@ start_server() {
 # Runs that start at the same time take turns up to here.
 mkdir -p "$root/artifacts" "$data/players/$player"
 exec 9>"$root/artifacts/play.lock"
-! command -v flock >/dev/null || flock 9
+! command -v flock >/dev/null || interruptibly flock 9
 
 need_packages "${game_packages[@]}" procps
 announce_build
-build tools/Play.slnf
-"$root/tools/pack-sample.sh" "$data"
-is_serving || start_server
+interruptibly build tools/Play.slnf
+interruptibly "$root/tools/pack-sample.sh" "$data"
+if is_serving; then
+  echo "Joining another run's table. It closes when that run ends."
+else
+  start_server
+fi
 cp "$data/settings.json" "$data/players/$player/"
 exec 9>&-
 
 # Warnings and errors stay on the terminal.
 log=$data/players/$player/client.log
 echo "Opening the game; close its window or press Ctrl+C to stop. Its log is $log"
-"$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
+"${tied[@]}" "$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
 client=$!
 wait "$client"

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Soak;
 
-// The only argument is the length in minutes.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-using var run = new SoakRun(TimeSpan.FromMinutes(args is [var minutes] ? double.Parse(minutes) : 15));
+using var run = new SoakRun(TimeSpan.FromMinutes(args is ["--quick"] ? 1 : 15));
 run.Play();
 
 foreach (var error in run.Errors.Distinct())

@@ -31,11 +31,10 @@ sealed class SoakRun : IDisposable
     {
         roundLength = length / Rounds;
         network = new FaultyNetwork(sample);
-        // Small windows, since a machine without a graphics card has to draw all four.
-        clients = [.. Enumerable.Range(1, 4).Select(seat => sample.Start($"player{seat}", "--size", "568x320"))];
+        clients = [.. Enumerable.Range(1, 4).Select(seat => sample.Start($"player{seat}", SamplePlayer.SmallWindow))];
     }
 
-    /// <summary>What the clients and the server wrote to standard error, but for the notices of connections.</summary>
+    /// <summary>What the clients and the server wrote to standard error, but for routine announcements.</summary>
     public string[] Errors => [.. clients.SelectMany(client => client.Complaints()), .. sample.Server.Errors];
 
     /// <summary>The sum of the differences between the server's gold and what each client shows for each seat.</summary>

@@ -33,13 +33,25 @@ public static class DesktopClient
             devices.Set<IAudioDevice>(speakers);
 
         var builtIn = new FolderFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
-        using var world = new World(devices, Directory.CreateDirectory(options.DataFolder).FullName, builtIn);
+        using var world = new World(devices, Made(options.DataFolder), builtIn);
         Settings.Load(FindSettings(options.DataFolder)).Apply();
         foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime"])
             ComponentTypes.Add(Assembly.Load(assembly));
 
         Scenes.LoadBuiltIn(FirstScene);
         loop(world, window);
+    }
+
+    static string Made(string dataFolder)
+    {
+        try
+        {
+            return Directory.CreateDirectory(dataFolder).FullName;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {dataFolder} cannot be made: {failure.Message}", failure);
+        }
     }
 
     /// <summary>A shipped program has them beside it, since a player's data folder starts empty.</summary>

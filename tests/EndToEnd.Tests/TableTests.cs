@@ -70,21 +70,19 @@ public sealed class TableTests : IDisposable
         client.MouseDown();
         // Unlocked again: the dearest fish is the hardest to catch.
         client.Press("Up", "l");
-        client.WaitForLine("Caught fish");
+        client.WaitForLine(SamplePlayer.Caught);
         client.WaitForPicture(picture, shown =>
             Count(shown, BottomLeftCannon, isOwnCannon) > 150 && Count(shown, BetweenTheCannons, IsGold) > 500);
         client.MouseUp();
 
         Assert.Equal(0, client.Terminate());
-        // The network client tells of every connection's start and end as a warning.
-        Assert.DoesNotContain(client.Errors, line => !Regex.IsMatch(line, "connect to|OnConnect|Close socket|Stop"));
+        Assert.Empty(client.Complaints());
     }
 
     GameClient SitDown(string player, int seatId)
     {
         var client = sample.Start(player);
-        WaitForLogin(client);
-        client.Press("Return");
+        client.SitDown();
         sample.Server.WaitForLine($"seat {seatId} joined");
         return client;
     }

@@ -10,8 +10,12 @@ public sealed class GameClient : ChildProcess
 {
     readonly VirtualScreen screen;
 
-    public GameClient(VirtualScreen screen, string dataFolder, params string[] options)
-        : base(Built("Fish.Client"), ["--data", dataFolder, .. options], [.. screen.Environment, ("ALSOFT_DRIVERS", "null")]) =>
+    /// <param name="environment">Comes on top of the screen's, and of a sound device that plays to nobody.</param>
+    public GameClient(
+        VirtualScreen screen, string dataFolder, string[]? options = null, params (string, string?)[] environment)
+        : base(
+            Built("Fish.Client"), ["--data", dataFolder, .. options ?? []],
+            [.. screen.Environment, ("ALSOFT_DRIVERS", "null"), .. environment]) =>
         this.screen = screen;
 
     /// <summary>Where the window is on the screen, from the top left.</summary>

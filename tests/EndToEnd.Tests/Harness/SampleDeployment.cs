@@ -3,23 +3,24 @@ namespace EndToEnd.Tests.Harness;
 /// <summary>The sample as play.sh sets it up: packed, and served by the real server process, in a folder of its own.</summary>
 public sealed class SampleDeployment : IDisposable
 {
+    // Packing takes seconds, and copying no time.
+    static readonly Lazy<TempFolder> Unedited = new(PackOnce);
+
     readonly List<IDisposable> started = [];
 
     /// <param name="edit">See <see cref="Publish"/>.</param>
     public SampleDeployment(Action<string>? edit = null)
     {
-        Publish(edit);
-        Server = new ChildProcess(ChildProcess.Built("Sample.Server"),
-        [
-            Folder["settings.json"], "--content", Folder["cdn"],
-            "--config", Repository.PathOf("sample/Content/BasePackage/Assets/GameRes/Config"),
-        ]);
-        Server.WaitForLine("serving at");
+        if (edit is null)
+            ChildProcess.Run("cp", ["-R", Unedited.Value["."], Folder.Path]);
+        else
+            Publish(edit);
+        Server = StartServer(port: 0);
     }
 
     public TempFolder Folder { get; } = new();
 
-    public ChildProcess Server { get; }
+    public ChildProcess Server { get; private set; }
 
     /// <summary>With the showcase as the scene to which the update hands over.</summary>
     public static SampleDeployment OfShowcase() => new(content => File.Copy(
@@ -29,17 +30,12 @@ public sealed class SampleDeployment : IDisposable
 
     /// <summary>Packs a version for the server to offer.</summary>
     /// <param name="edit">Is given a copy of the sample's content folder, which keeps the changes made so far.</param>
-    public void Publish(Action<string>? edit)
+    public void Publish(Action<string> edit)
     {
-        var content = Repository.PathOf("sample/Content");
-        if (edit is not null)
-        {
-            if (!Directory.Exists(Folder["content"]))
-                ChildProcess.Run("cp", ["-R", content, Folder["content"]]);
-            edit(content = Folder["content"]);
-        }
-
-        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [Folder.Path, content]);
+        if (!Directory.Exists(Folder["content"]))
+            ChildProcess.Run("cp", ["-R", Repository.PathOf("sample/Content"), Folder["content"]]);
+        edit(Folder["content"]);
+        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [Folder.Path, Folder["content"]]);
     }
 
     /// <summary>
@@ -65,11 +61,38 @@ public sealed class SampleDeployment : IDisposable
         return client;
     }
 
+    /// <summary>Puts a new server at the old one's web address. It knows no account, and its table is elsewhere.</summary>
+    public void RestartServer()
+    {
+        var address = new Uri(Server.WaitForLine("serving at").Split(' ')[^1]);
+        Server.Dispose();
+        Server = StartServer(address.Port);
+    }
+
     public void Dispose()
     {
         foreach (var process in Enumerable.Reverse(started))
             process.Dispose();
         Server.Dispose();
         Folder.Dispose();
+    }
+
+    static TempFolder PackOnce()
+    {
+        var folder = new TempFolder();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => folder.Dispose();
+        ChildProcess.Run(Repository.PathOf("tools/pack-sample.sh"), [folder.Path]);
+        return folder;
+    }
+
+    ChildProcess StartServer(int port)
+    {
+        var server = new ChildProcess(ChildProcess.Built("Sample.Server"),
+        [
+            Folder["settings.json"], "--content", Folder["cdn"], "--port", $"{port}",
+            "--config", Repository.PathOf("sample/Content/BasePackage/Assets/GameRes/Config"),
+        ]);
+        server.WaitForLine("serving at");
+        return server;
     }
 }

@@ -10,6 +10,11 @@ public static class SamplePlayer
     public const string Caught = "Caught fish";
     public const string Left = "Left the table";
 
+    const string Announcements = "^(connect to|NetCenter.OnConnect|Close socket|Stop Stop|ReloadGame|GameDestroy::)";
+
+    /// <summary>The client's options for a window that is quickly drawn without a graphics card.</summary>
+    public static string[] SmallWindow => ["--size", "568x320"];
+
     /// <summary>Logs in from the login screen, which has opened that often by then.</summary>
     public static void SitDown(this GameClient client, int visit = 1)
     {
@@ -39,7 +44,7 @@ public static class SamplePlayer
         return client.WaitForNext(Left, () => client.Click(width * 538 / 1136, height * 608 / 640));
     }
 
-    /// <summary>The warnings and errors, but for those with which every connection begins and ends.</summary>
+    /// <summary>The warnings and errors, but for those with which connections and soft restarts announce themselves.</summary>
     public static string[] Complaints(this GameClient client) =>
-        [.. client.Errors.Where(line => !Regex.IsMatch(line, "connect to|OnConnect|Close socket|Stop Stop"))];
+        [.. client.Errors.Where(line => !Regex.IsMatch(line, Announcements))];
 }

@@ -47,6 +47,18 @@ public sealed class PreferencesTests : TestWorld
     }
 
     [Fact]
+    public void A_file_that_could_not_be_read_is_not_written_over()
+    {
+        File.WriteAllText(FilePath, """{ "lang": "EN" }""");
+        using (File.Open(FilePath, FileMode.Open, FileAccess.Write, FileShare.None))
+            Preferences.SetInt("level", 2);
+        Preferences.Save();
+
+        Assert.Contains("lang", File.ReadAllText(FilePath));
+        Assert.Single(Logged.Warnings);
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_and_made_up_for_by_the_next()
     {
         Directory.CreateDirectory(FilePath);

@@ -159,6 +159,7 @@ public sealed partial class ResourceWindow : Component
         else if (failure is WebFileDownloadFailed file)
             Log.Warning("文件下载失败 : " + file.Name);
 
+        Log.Info($"The player is told: {name}");
         // One at a time: each further box would start the same state once more.
         if (box.IsAlive())
             box.Destroy();

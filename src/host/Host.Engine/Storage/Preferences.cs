@@ -37,6 +37,9 @@ public static class Preferences
     {
         readonly string path = Path.Combine(World.Current.DataFolder, FileName);
 
+        // The file is there and may well be sound, so that writing over it would lose it.
+        bool isUnread;
+
         public Store() => Values = Read();
 
         public JObject Values { get; }
@@ -54,7 +57,7 @@ public static class Preferences
 
         public void Save()
         {
-            if (!IsDirty)
+            if (!IsDirty || isUnread)
                 return;
 
             try
@@ -84,7 +87,8 @@ public static class Preferences
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"The preferences could not be read: {failure.Message}");
+                isUnread = true;
+                Log.Warning($"The preferences could not be read, and changes will not be saved: {failure.Message}");
             }
             return [];
         }

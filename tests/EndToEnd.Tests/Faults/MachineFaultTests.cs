@@ -1,0 +1,63 @@
+using static EndToEnd.Tests.Harness.SamplePlayer;
+
+namespace EndToEnd.Tests.Faults;
+
+/// <summary>The player's own machine is damaged, or unlike a developer's.</summary>
+public sealed class MachineFaultTests : IDisposable
+{
+    readonly SampleDeployment sample = new();
+
+    [Fact]
+    public void A_cache_that_cannot_be_made_is_reported_and_a_damaged_one_is_replaced()
+    {
+        var cache = sample.DataOf("player") + "/packages";
+        File.WriteAllText(cache, "in the way");
+        var first = sample.Start("player", SmallWindow);
+        first.WaitForLine("The player is told: ResourceInitFailed");
+        File.Delete(cache);
+        first.WaitForNext(AtLogin, () => first.Press("Return"));
+        Assert.Equal(0, first.Terminate());
+
+        // Every file keeps its length, so that only its content gives it away.
+        foreach (var file in Directory.GetFiles(cache, "*", SearchOption.AllDirectories))
+            File.WriteAllBytes(file, [.. File.ReadAllBytes(file).Select(value => (byte)~value)]);
+        var second = sample.Start("player", SmallWindow);
+        second.SitDown();
+        Assert.Empty(second.Complaints());
+    }
+
+    [Fact]
+    public void Damaged_preferences_are_set_aside_and_new_answers_survive_a_power_cut()
+    {
+        var preferences = sample.Folder.Write("players/player/" + Preferences.FileName, """{ "lang": "E""");
+        var first = sample.Start("player", SmallWindow);
+        foreach (var panel in (int[])[1, 2])
+        {
+            first.WaitForLine("Waiting for the player's consent", panel);
+            first.Press("Return");
+        }
+        first.WaitForLine(AtLogin);
+        first.Kill();
+
+        sample.Start("player", SmallWindow).WaitForLine(AtLogin);
+        Assert.Contains("damaged", Assert.Single(first.Errors));
+        Assert.Equal("""{ "lang": "E""", File.ReadAllText(preferences + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("tr_TR", "Europe/Berlin")] // A decimal comma, and an i whose capital is not I.
+    [InlineData("ar_SA", "Australia/Lord_Howe")] // Another calendar, other signs, and half an hour of summer time.
+    public void The_game_plays_in_any_locale_and_zone_and_without_a_sound_device(string locale, string zone)
+    {
+        using var screen = new VirtualScreen();
+        using var client = new GameClient(screen, sample.DataOf("player"), SmallWindow,
+            ("LC_ALL", locale + ".UTF-8"), ("TZ", zone), ("ALSOFT_DRIVERS", "none"));
+        client.SitDown();
+        client.CatchAFish();
+
+        Assert.Equal(0, client.Terminate());
+        Assert.Contains("silent", Assert.Single(client.Complaints()));
+    }
+
+    public void Dispose() => sample.Dispose();
+}
