@@ -1,7 +1,6 @@
 // Makes those of the sample's assets that are computed rather than drawn by hand. Its output is committed, so it
 // needs to run only after a change here:  dotnet run --project sample/Workshop -- sample/Content
 using Sample.Workshop;
-using Sample.Workshop.Sounds;
 
 if (args is not [var content])
 {

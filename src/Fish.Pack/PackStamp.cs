@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
@@ -24,7 +23,7 @@ sealed class PackStamp
         }
 
         foreach (var path in OtherInputs().OfType<string>().Where(File.Exists).Order(StringComparer.Ordinal))
-            Add(IOPath.GetFileName(path), File.ReadAllBytes(path));
+            Add(System.IO.Path.GetFileName(path), File.ReadAllBytes(path));
         inputs = Convert.ToHexStringLower(hash.GetHashAndReset());
 
         void Add(string name, byte[] bytes)
@@ -57,7 +56,7 @@ sealed class PackStamp
     IEnumerable<string?> OtherInputs() =>
     [
         options.Scripts,
-        IOPath.ChangeExtension(options.Scripts, ".pdb"),
+        System.IO.Path.ChangeExtension(options.Scripts, ".pdb"),
         typeof(Packer).Assembly.Location,
         typeof(Game).Assembly.Location,
         .. Directory.GetFiles(AppContext.BaseDirectory, "Host.*.dll"),

@@ -1,7 +1,6 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
@@ -15,10 +14,11 @@ public sealed class SourcePackage : IAssetFiles
     public SourcePackage(string sourceFolder, string name)
     {
         Name = name;
-        var folder = IOPath.Combine(sourceFolder, name);
+        var folder = System.IO.Path.Combine(sourceFolder, name);
         foreach (var file in FilesBelow(folder))
         {
-            var location = IOPath.GetRelativePath(folder, file).Replace(IOPath.DirectorySeparatorChar, '/');
+            var location = System.IO.Path.GetRelativePath(folder, file)
+                .Replace(System.IO.Path.DirectorySeparatorChar, '/');
             if (!location.Split('/').Any(segment => segment.StartsWith('.')))
                 Files[location] = File.ReadAllBytes(file);
         }
@@ -71,7 +71,8 @@ public sealed class SourcePackage : IAssetFiles
     internal void ReadRules(PackJob job)
     {
         var library = new AssetLibrary(this);
-        foreach (var path in Files.Keys.Where(path => IOPath.GetFileName(path) == FolderRules.FileName).ToArray())
+        var ruleFiles = Files.Keys.Where(path => System.IO.Path.GetFileName(path) == FolderRules.FileName).ToArray();
+        foreach (var path in ruleFiles)
         {
             job.Try(() => rules[FolderOf(path)] = library.Load<FolderRules>(path));
             Files.Remove(path);

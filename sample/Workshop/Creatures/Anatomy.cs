@@ -6,11 +6,11 @@ static class Anatomy
     public const string Ink = "#14203a";
 
     /// <summary>A fin with rays from its root, which is the first point of its outline.</summary>
-    public static void Fin(this Sketch sketch, Outline shape, string ray, params string[] colours)
+    public static void Fin(this Sketch sketch, Outline shape, string ray, params string[] colors)
     {
         var root = shape.Knots[0].At;
         var reach = shape.Knots.Max(knot => Vector2.Distance(knot.At, root));
-        sketch.Fill(shape, sketch.Glow(root, reach, colours));
+        sketch.Fill(shape, sketch.Glow(root, reach, colors));
         sketch.Inside(shape, () =>
         {
             foreach (var tip in shape.Sample(2, closed: true)[2..^1])
@@ -85,6 +85,6 @@ static class Anatomy
     }
 
     /// <summary>A pair of fins that beat about their roots.</summary>
-    public static void Paddles(this Sketch sketch, Outline shape, float degrees, string ray, params string[] colours) =>
-        sketch.OnBothSides(() => sketch.Turned(shape.Knots[0].At, degrees, () => sketch.Fin(shape, ray, colours)));
+    public static void Paddles(this Sketch sketch, Outline shape, float degrees, string ray, params string[] colors) =>
+        sketch.OnBothSides(() => sketch.Turned(shape.Knots[0].At, degrees, () => sketch.Fin(shape, ray, colors)));
 }

@@ -1,5 +1,6 @@
 namespace Sample.Workshop;
 
+/// <summary>Directions and chance, for laying out a drawing.</summary>
 static class Plane
 {
     public static Vector2 Heading(float degrees) =>

@@ -27,16 +27,16 @@ sealed class Sketch(float width, float height)
     }
 
     /// <summary>A paint that runs through the colours, evenly, from the centre outwards.</summary>
-    public string Glow(Vector2 center, float radius, params string[] colours)
+    public string Glow(Vector2 center, float radius, params string[] colors)
     {
         var at = move(center);
-        return Gradient("radialGradient", $"cx='{at.X:0.#}' cy='{at.Y:0.#}' r='{radius:0.#}'", colours);
+        return Gradient("radialGradient", $"cx='{at.X:0.#}' cy='{at.Y:0.#}' r='{radius:0.#}'", colors);
     }
 
-    public string Ramp(Vector2 from, Vector2 to, params string[] colours)
+    public string Ramp(Vector2 from, Vector2 to, params string[] colors)
     {
         var (a, b) = (move(from), move(to));
-        return Gradient("linearGradient", $"x1='{a.X:0.#}' y1='{a.Y:0.#}' x2='{b.X:0.#}' y2='{b.Y:0.#}'", colours);
+        return Gradient("linearGradient", $"x1='{a.X:0.#}' y1='{a.Y:0.#}' x2='{b.X:0.#}' y2='{b.Y:0.#}'", colors);
     }
 
     public void Inside(Outline shape, Action draw)
@@ -79,11 +79,11 @@ sealed class Sketch(float width, float height)
         $"<path d='{Data(outline, closed)}' fill='none' stroke='{paint}' stroke-width='{thickness:0.#}'"
         + $"{Effects(outline, thickness, opacity, blur)}/>");
 
-    string Gradient(string kind, string geometry, string[] colours)
+    string Gradient(string kind, string geometry, string[] colors)
     {
-        var stops = colours.Select((colour, i) =>
-            $"<stop offset='{i / (colours.Length - 1f):0.##}' stop-color='{colour[..7]}'"
-            + (colour.Length > 7 ? $" stop-opacity='{Convert.ToByte(colour[7..], 16) / 255f:0.##}'/>" : "/>"));
+        var stops = colors.Select((color, i) =>
+            $"<stop offset='{i / (colors.Length - 1f):0.##}' stop-color='{color[..7]}'"
+            + (color.Length > 7 ? $" stop-opacity='{Convert.ToByte(color[7..], 16) / 255f:0.##}'/>" : "/>"));
         lines.Add(
             $"<{kind} id='g{++lastId}' gradientUnits='userSpaceOnUse' {geometry}>{string.Concat(stops)}</{kind}>");
         return $"url(#g{lastId})";

@@ -10,7 +10,7 @@ sealed class Seabed
     const int Width = 1136;
     const int Height = 640;
 
-    static readonly string[][] CoralColours =
+    static readonly string[][] CoralColors =
     [
         ["#ffb0c9", "#e0508f", "#6e2470"],
         ["#ffd98a", "#f08a3a", "#8f3a3a"],
@@ -87,13 +87,13 @@ sealed class Seabed
         places.ForEach(place => Rock(place, random.Between(26, 52), 1));
         foreach (var place in places)
         {
-            var colours = CoralColours[random.Next(CoralColours.Length)];
+            var colors = CoralColors[random.Next(CoralColors.Length)];
             var at = place + Plane.Heading(random.Between(0, 360)) * 18;
             switch (random.Next(6))
             {
-                case 0: Anemone(at, colours); break;
-                case 1: Tubes(at, colours); break;
-                case 2: Branch(at, Vector2.Normalize(-place), 24, 4, colours); break;
+                case 0: Anemone(at, colors); break;
+                case 1: Tubes(at, colors); break;
+                case 2: Branch(at, Vector2.Normalize(-place), 24, 4, colors); break;
                 case 3: Weed(at, Vector2.Normalize(-place)); break;
             }
         }
@@ -106,10 +106,10 @@ sealed class Seabed
         Enumerable.Range(0, 7)
             .Select(i => center + Plane.Heading(360 / 7f * i) * radius * random.Between(0.72f, 1.15f)));
 
-    void Cloud(Vector2 center, float radius, string colour, float opacity)
+    void Cloud(Vector2 center, float radius, string color, float opacity)
     {
-        var middle = $"{colour}{(int)(opacity * 255):x2}";
-        s.Dot(center, radius, s.Glow(center, radius, middle, middle, colour + "00"));
+        var middle = $"{color}{(int)(opacity * 255):x2}";
+        s.Dot(center, radius, s.Glow(center, radius, middle, middle, color + "00"));
     }
 
     void Ripple(Vector2 start)
@@ -142,39 +142,39 @@ sealed class Seabed
         s.Fill(star, s.Glow(center, size, "#d9b8b0", "#b57a9c"), 0.75f);
     }
 
-    void Anemone(Vector2 center, string[] colours)
+    void Anemone(Vector2 center, string[] colors)
     {
         var size = random.Between(24, 36);
-        var paint = s.Glow(center, size, colours[2], colours[1], colours[0]);
+        var paint = s.Glow(center, size, colors[2], colors[1], colors[0]);
         Cloud(center + new Vector2(4, 6), size * 1.3f, "#041c45", 0.6f);
         for (var i = 0; i < 44; i++)
         {
             var (angle, length) = (i * 137.5f, size * (1 - i / 70f));
             var tip = center + Plane.Heading(angle + 22) * length;
             s.Line(Outline.Through([center, center + Plane.Heading(angle) * length * 0.55f, tip]), paint, 4);
-            s.Dot(tip, 2.3f, colours[0]);
+            s.Dot(tip, 2.3f, colors[0]);
         }
     }
 
-    void Tubes(Vector2 center, string[] colours)
+    void Tubes(Vector2 center, string[] colors)
     {
         for (var i = 7; i >= 0; i--)
         {
             var (at, radius) = (center + Plane.Heading(i * 137.5f) * 9.5f * Sqrt(i), random.Between(7, 11));
-            s.Dot(at + new Vector2(2, 3), radius, colours[2]);
-            s.Dot(at, radius, s.Glow(at, radius, "#14143a", colours[2], colours[0], colours[1]));
+            s.Dot(at + new Vector2(2, 3), radius, colors[2]);
+            s.Dot(at, radius, s.Glow(at, radius, "#14143a", colors[2], colors[0], colors[1]));
         }
     }
 
-    void Branch(Vector2 from, Vector2 direction, float length, int forks, string[] colours)
+    void Branch(Vector2 from, Vector2 direction, float length, int forks, string[] colors)
     {
         var to = from + direction * length;
         s.Line(Outline.Through([from + new Vector2(3, 5), to + new Vector2(3, 5)]), "#041c45", 3 + forks * 1.5f, 0.25f);
-        s.Line(Outline.Through([from, to]), colours[forks == 0 ? 0 : 1], 3 + forks * 1.3f);
+        s.Line(Outline.Through([from, to]), colors[forks == 0 ? 0 : 1], 3 + forks * 1.3f);
         for (var side = -1; forks > 0 && side <= 1; side += 2)
         {
             var turn = Matrix3x2.CreateRotation(side * random.Between(0.3f, 0.7f));
-            Branch(to, Vector2.Transform(direction, turn), length * random.Between(0.62f, 0.84f), forks - 1, colours);
+            Branch(to, Vector2.Transform(direction, turn), length * random.Between(0.62f, 0.84f), forks - 1, colors);
         }
     }
 

@@ -1,7 +1,7 @@
 using static System.Math;
-using static Sample.Workshop.Sounds.Instruments;
+using static Sample.Workshop.Instruments;
 
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>The sample's sound effects. Those that are heard most often are the shortest and the softest.</summary>
 static class Effects

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static System.Math;
 
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>A note of some pitch, in hertz, that is held for some seconds.</summary>
 delegate Wave Instrument(double pitch, double held);

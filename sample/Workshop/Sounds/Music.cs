@@ -1,6 +1,6 @@
-using static Sample.Workshop.Sounds.Instruments;
+using static Sample.Workshop.Instruments;
 
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>The sample's tunes, in eighth notes. The table's two share a tempo, to cross in step.</summary>
 static class Music

@@ -1,4 +1,4 @@
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>
 /// Writes notes on a tape. A line has one word for each step: a note starts, "." holds it and "-" is a rest. Notes

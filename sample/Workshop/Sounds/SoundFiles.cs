@@ -1,4 +1,4 @@
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>Writes the samples that the sample's two banks name.</summary>
 static class SoundFiles

@@ -1,4 +1,4 @@
-namespace Sample.Workshop.Sounds;
+namespace Sample.Workshop;
 
 /// <summary>A signal by the seconds since it began.</summary>
 delegate double Wave(double t);

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
@@ -26,12 +25,14 @@ sealed class PatchStep : PackStep
             if (Changes(job.Options, earlier, current) is not { Length: > 0 } changes)
                 continue;
 
-            var entry = index[earlier.Version] = Write(IOPath.Combine(folder.FullName, earlier.Version), changes);
+            var entry = index[earlier.Version] =
+                Write(System.IO.Path.Combine(folder.FullName, earlier.Version), changes);
             job.Tell($"  from {earlier.Version}: {(long)entry["zip_size"]!} bytes "
                 + $"in place of {changes.Sum(change => change.New.Size)}");
         }
 
-        AtomicFile.Write(IOPath.Combine(folder.FullName, PatchFileNames.Index), Encoding.UTF8.GetBytes($"{index}"));
+        AtomicFile.Write(
+            System.IO.Path.Combine(folder.FullName, PatchFileNames.Index), Encoding.UTF8.GetBytes($"{index}"));
         foreach (var outdated in folder.GetDirectories().Where(version => !index.ContainsKey(version.Name)))
             outdated.Delete(recursive: true);
     }
@@ -58,7 +59,7 @@ sealed class PatchStep : PackStep
         manifest.WithNeeds(manifest.Bundles.Where(bundle => bundle.Tags.Any(FsmCreateDownloader.StartTags.Contains)));
 
     static string PathOf(PackOptions options, BundleInfo bundle) =>
-        IOPath.Combine(options.PackageFolder, bundle.FileName);
+        System.IO.Path.Combine(options.PackageFolder, bundle.FileName);
 
     /// <summary>Writes the patch's two files, and answers its entry in the index.</summary>
     static JObject Write(string folder, Change[] changes)
@@ -68,8 +69,8 @@ sealed class PatchStep : PackStep
         var references = new JArray(newFiles.Prepend(oldFiles));
         var config = Encoding.UTF8.GetBytes(references.ToString(Formatting.None));
         byte[] data = [.. changes.SelectMany(change => change.Slice)];
-        AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.References), config);
-        AtomicFile.Write(IOPath.Combine(folder, PatchFileNames.Data), data);
+        AtomicFile.Write(System.IO.Path.Combine(folder, PatchFileNames.References), config);
+        AtomicFile.Write(System.IO.Path.Combine(folder, PatchFileNames.Data), data);
 
         return new JObject
         {

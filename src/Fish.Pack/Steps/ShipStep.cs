@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using IOPath = System.IO.Path;
 
 namespace Fish.Pack;
 
@@ -20,15 +19,16 @@ sealed class ShipStep : PackStep
             return;
 
         string[] names = [.. job.Packages.Zip(job.Published, FilesToShip).SelectMany(files => files).Distinct()];
-        var target = Directory.CreateDirectory(IOPath.Combine(program, StreamingAssetsDefine.RootFolderName));
+        var target = Directory.CreateDirectory(System.IO.Path.Combine(program, StreamingAssetsDefine.RootFolderName));
         foreach (var stale in target.GetFiles())
             stale.Delete();
         foreach (var name in names)
-            File.Copy(IOPath.Combine(job.Options.PackageFolder, name), IOPath.Combine(target.FullName, name));
+            File.Copy(
+                System.IO.Path.Combine(job.Options.PackageFolder, name), System.IO.Path.Combine(target.FullName, name));
 
-        var assets = Directory.CreateDirectory(IOPath.Combine(program, BuiltInAssets)).FullName;
+        var assets = Directory.CreateDirectory(System.IO.Path.Combine(program, BuiltInAssets)).FullName;
         File.WriteAllText(
-            IOPath.Combine(assets, nameof(BuildinFileManifest) + BuildinFileManifest.Extensions[0]),
+            System.IO.Path.Combine(assets, nameof(BuildinFileManifest) + BuildinFileManifest.Extensions[0]),
             new JObject { [nameof(BuildinFileManifest.BuildinFiles)] = new JArray(names) }.ToString());
     }
 

@@ -1,5 +1,6 @@
 namespace Fish;
 
+/// <summary>Somebody at the table, as the scripts record them.</summary>
 public sealed class Player
 {
     [ScriptCallable] public long userId;

@@ -25,7 +25,7 @@ public sealed class MeshDataTests : TestWorld
     {
         // Crowds a few tolerances wide, some of them across the border between two cells of the grid.
         var coordinate = Gen.Select(Gen.Int[-1, 1], Gen.Int[-3, 3])
-            .Select((centre, steps) => centre * 0.5f / 4096 + steps * 4e-6f);
+            .Select((center, steps) => center * 0.5f / 4096 + steps * 4e-6f);
         Gen.Select(coordinate, coordinate, coordinate, (x, y, z) => new Vector3(x, y, z)).Array[0, 300].Sample(points =>
         {
             var (waiting, expected) = (Enumerable.Range(0, points.Length).ToList(), new List<int[]>());

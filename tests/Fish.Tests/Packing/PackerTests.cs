@@ -171,9 +171,9 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(0, Res.GetNeedDownloadTotalSize(Game.FishPackageName));
     }
 
-    static string Square(string colour) =>
+    static string Square(string color) =>
         $"""
-        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="6"><rect width="4" height="6" fill="{colour}"/></svg>
+        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="6"><rect width="4" height="6" fill="{color}"/></svg>
         """;
 
     void Write(string path, string text) => folder.Write("source/" + path, text);

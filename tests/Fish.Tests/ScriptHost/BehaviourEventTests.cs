@@ -12,23 +12,23 @@ public sealed class BehaviourEventTests : TestWorld
               { "name": "pad", "rect": { "sizeDelta": [200, 200] },
                 "components": [{ "type": "Image" }, { "type": "BehaviourEvent" }] } ] }
             """).GetComponentInChildren<BehaviourEvent>()!;
-        var centre = Screen.Size / 2;
+        var center = Screen.Size / 2;
         Step();
-        Window.Click(centre);
+        Window.Click(center);
         Step(2);
 
         (relay.OnPointerDownCallback, relay.OnPointerUpCallback) = (Note("down"), Note("up"));
         (relay.OnPointerClickCallback, relay.OnPointerExitCallback) = (Note("click"), Note("exit"));
         (relay.OnBeginDragCallback, relay.OnEndDragCallback) = (Note("begin"), Note("end"));
         relay.OnDragCallback = Note("drag");
-        Window.Click(centre);
+        Window.Click(center);
         Step(2);
         Assert.Equal(["down", "up", "click"], heard.Take(3));
 
         heard.Clear();
-        Window.Press(centre);
+        Window.Press(center);
         Step();
-        Window.Move(centre + new Vector2(300, 0));
+        Window.Move(center + new Vector2(300, 0));
         Step();
         Window.Release();
         Step();

@@ -46,13 +46,13 @@ public sealed class MixTests : SoundWorld
             return ListenSettled();
         }
 
-        var (centre, halfLeft, right, farRight) = (From(0), From(-2), From(4), From(8));
-        Assert.Equal(centre.Left, centre.Right, tolerance: 0.001);
+        var (center, halfLeft, right, farRight) = (From(0), From(-2), From(4), From(8));
+        Assert.Equal(center.Left, center.Right, tolerance: 0.001);
         Assert.InRange(halfLeft.Right / halfLeft.Left, 0.1, 0.7);
         Assert.InRange(right.Left / right.Right, 0, 0.05);
         Assert.Equal(0.5, farRight.Level / right.Level, tolerance: 0.02);
         ear.Position = new Vector3(8, 0, 0);
-        Assert.Equal(centre.Left, From(8).Left, tolerance: 0.005);
+        Assert.Equal(center.Left, From(8).Left, tolerance: 0.005);
     }
 
     [Theory]

@@ -42,10 +42,10 @@ public sealed class FishColliderBox : FishCollider
 
     public override bool CheckCollision(Vector2 ptA, Vector2 ptB, float width)
     {
-        var (centre, direction) = (Measured.Position.AsVector2(), (ptB - ptA).NormalizedOrZero());
-        var along = Vector2.Dot(centre - ptA, direction);
-        return Vector2.DistanceSquared(centre, ptA) - along * along < width * width + sqrDistMaxXY
-            && along >= 0 != Vector2.Dot(centre - ptB, direction) >= 0;
+        var (center, direction) = (Measured.Position.AsVector2(), (ptB - ptA).NormalizedOrZero());
+        var along = Vector2.Dot(center - ptA, direction);
+        return Vector2.DistanceSquared(center, ptA) - along * along < width * width + sqrDistMaxXY
+            && along >= 0 != Vector2.Dot(center - ptB, direction) >= 0;
     }
 
     protected override void OnWake()
@@ -71,9 +71,9 @@ public sealed class FishColliderCircle : FishCollider
     /// <summary>The width is not used: the beam's middle must cross the circle's diameter.</summary>
     public override bool CheckCollision(Vector2 ptA, Vector2 ptB, float width)
     {
-        var (centre, direction) = (Measured.Position.AsVector2(), (ptB - ptA).NormalizedOrZero());
+        var (center, direction) = (Measured.Position.AsVector2(), (ptB - ptA).NormalizedOrZero());
         var across = new Vector2(direction.Y, -direction.X) * _radius;
-        return Utils.GetIntersectPoint(ptA, ptB, centre + across, centre - across, out _);
+        return Utils.GetIntersectPoint(ptA, ptB, center + across, center - across, out _);
     }
 
     protected override void OnWake()

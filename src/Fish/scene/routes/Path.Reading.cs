@@ -40,9 +40,9 @@ public sealed partial class Path
 
     void Calc(Vector3[] points, (Vector2 In, Vector2 Out)[] handles, string[] segments)
     {
-        var centre = new Vector3(Position.halfViewWidth, Position.halfViewHeight, 0);
+        var center = new Vector3(Position.halfViewWidth, Position.halfViewHeight, 0);
         List<Vector3> curve = [];
-        path.Add(points[0] - centre);
+        path.Add(points[0] - center);
         times.Add(0);
         for (var i = 0; i < points.Length - 1; i++)
         {
@@ -59,7 +59,7 @@ public sealed partial class Path
             for (var step = 1; step < curve.Count; step++)
             {
                 var (from, to) = (curve[step - 1].AsVector2(), curve[step].AsVector2());
-                path.Add(curve[step] - centre);
+                path.Add(curve[step] - center);
                 times.Add(times[^1] + Vector2.Distance(Position.View2Design(from), Position.View2Design(to)) / speed);
                 angles.Add(-Position.SignedAngle(to - from, -Vector2.UnitX));
             }

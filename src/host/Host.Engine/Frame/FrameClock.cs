@@ -1,5 +1,6 @@
 namespace Host.Engine;
 
+/// <summary>The state behind <see cref="Time"/>: how long this frame is, and how long the world has run.</summary>
 sealed class FrameClock(TimeProvider provider)
 {
     const double LongestStep = 1.0 / 3;

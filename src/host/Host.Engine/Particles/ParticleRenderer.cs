@@ -16,11 +16,11 @@ public sealed class ParticleRenderer : Renderer
             if (Source is not { Particles: [var first, ..] } system)
                 return new Bounds(Transform.Position, Transform.Position);
 
-            var (centres, largest) = (new Bounds(first.Position, first.Position), 0f);
+            var (centers, largest) = (new Bounds(first.Position, first.Position), 0f);
             foreach (ref readonly var particle in system.Particles)
-                (centres, largest) =
-                    (centres.Including(particle.Position), Math.Max(largest, SizeOf(system, particle)));
-            var (placed, margin) = (centres.Transformed(ToWorld(system)), new Vector3(largest * Scale));
+                (centers, largest) =
+                    (centers.Including(particle.Position), Math.Max(largest, SizeOf(system, particle)));
+            var (placed, margin) = (centers.Transformed(ToWorld(system)), new Vector3(largest * Scale));
             return new Bounds(placed.Min - margin, placed.Max + margin);
         }
     }
@@ -49,14 +49,14 @@ public sealed class ParticleRenderer : Renderer
         foreach (ref readonly var particle in system.Particles)
         {
             var (sin, cos) = MathF.SinCos(particle.Angle * Scalar.DegreesToRadians);
-            var (centre, size) = (Vector3.Transform(particle.Position, toWorld), SizeOf(system, particle) * scale);
+            var (center, size) = (Vector3.Transform(particle.Position, toWorld), SizeOf(system, particle) * scale);
             var (across, along) = ((right * cos + up * sin) * size, (up * cos - right * sin) * size);
             Color32 color = system.Color * (system.ColorOverLife?.Evaluate(particle.Life) ?? Color.White);
             foreach (var fraction in fractions)
             {
                 var offset = quad.PointAt(fraction);
                 corners[next++] =
-                    new BatchVertex(centre + across * offset.X + along * offset.Y, uv.PointAt(fraction), color);
+                    new BatchVertex(center + across * offset.X + along * offset.Y, uv.PointAt(fraction), color);
             }
         }
     }

@@ -73,9 +73,9 @@ readonly struct CanvasWalk(Canvas root, List<Canvas> drawn)
         graphic.Prepare(scaleFactor * Magnification(toRoot));
         if (graphic.SnapsToPixels && toRoot is { M11: 1, M22: 1 })
         {
-            var centre = Screen.Size / 2;
-            var pixel = Vector2.Round(toRoot.Translation.AsVector2() * scaleFactor + centre);
-            toRoot.Translation = new Vector3((pixel - centre) / scaleFactor, toRoot.M43);
+            var center = Screen.Size / 2;
+            var pixel = Vector2.Round(toRoot.Translation.AsVector2() * scaleFactor + center);
+            toRoot.Translation = new Vector3((pixel - center) / scaleFactor, toRoot.M43);
         }
 
         _ = graphic.Mesh;
