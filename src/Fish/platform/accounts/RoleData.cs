@@ -50,7 +50,7 @@ public sealed class RoleData
         if (popChoiceRole && (Time.LocalNow.DateTime - earliest).Days > popAfterDays)
             popChoiceRoleOnce = true;
 
-        EventCenter.Trigger("ROLE_LIST_UPDATE");
+        EventCenter.Trigger(Events.ROLE_LIST_UPDATE);
     }
 
     [ScriptCallable]

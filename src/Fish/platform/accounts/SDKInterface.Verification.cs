@@ -40,13 +40,13 @@ public partial class SDKInterface
     static int? MessageCode(object[] args) =>
         args is [JObject message, ..] ? AccountReply.IntOf(message["code"]) : null;
 
-    static void OnCaptchaFailed(object[] args) => EventCenter.Trigger("EVT_YIDUN_CAPTCHA_FAILED");
+    static void OnCaptchaFailed(object[] args) => EventCenter.Trigger(Events.EVT_YIDUN_CAPTCHA_FAILED);
 
     static void OnLiveDetectPassed(object[] args) =>
-        EventCenter.Trigger("EVT_YIDUN_LIVE_DETECT_RETURN", MessageText(args, "token"));
+        EventCenter.Trigger(Events.EVT_YIDUN_LIVE_DETECT_RETURN, MessageText(args, "token"));
 
     static void OnLiveDetectFailed(object[] args) =>
-        EventCenter.Trigger("EVT_YIDUN_LIVE_DETECT_FAILED", MessageText(args, "msg"));
+        EventCenter.Trigger(Events.EVT_YIDUN_LIVE_DETECT_FAILED, MessageText(args, "msg"));
 
     // Shaped like the account server's answer, so that the scripts read every failed login the same way.
     static void OnLivenessError(object[] args)
@@ -64,7 +64,7 @@ public partial class SDKInterface
     void OnCaptchaSolved(object[] args)
     {
         yidunCaptchaAction?.Invoke(MessageText(args, "yidunCaptchaId"), MessageText(args, "yidunValidate"));
-        EventCenter.Trigger("EVT_YIDUN_CAPTCHA_RETURN");
+        EventCenter.Trigger(Events.EVT_YIDUN_CAPTCHA_RETURN);
     }
 
     void OnLivenessProof(object[] args)
