@@ -7,8 +7,7 @@ namespace MeshEffects;
 public abstract class MeshEffectsBase : Component
 {
     /// <summary>Plays whenever it is not playing: an effect that stops by itself loops.</summary>
-    [Serialized]
-    protected bool _isPlayOnStart = true;
+    [Serialized] protected bool _isPlayOnStart = true;
 
     MeshData? _data;
 

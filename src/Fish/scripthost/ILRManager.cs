@@ -18,8 +18,7 @@ public sealed partial class ILRManager : Singleton<ILRManager>
     IStaticMethod? _getMultiplyBase;
 
     /// <summary>Whether there is a host that script-backed components may talk to.</summary>
-    [ScriptCallable]
-    public static bool IsValid { get; set; }
+    [ScriptCallable] public static bool IsValid { get; set; }
 
     public ScriptDomain? ILRDomain { get; set; }
 

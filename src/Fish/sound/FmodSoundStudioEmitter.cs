@@ -24,8 +24,7 @@ public class FmodSoundStudioEmitter : Component
 
     public string Event = "";
 
-    [ScriptCallable]
-    public bool AllowFadeout = true;
+    [ScriptCallable] public bool AllowFadeout = true;
 
     public bool TriggerOnce;
 

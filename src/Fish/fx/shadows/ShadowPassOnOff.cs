@@ -3,8 +3,7 @@ using Fish;
 /// <summary>Switches the pass "Always", a fish material's shadow, for its object's skinned model alone.</summary>
 public sealed class ShadowPassOnOff : Component
 {
-    [ScriptCallable]
-    public bool useShadow;
+    [ScriptCallable] public bool useShadow;
 
     bool _lastValue;
 

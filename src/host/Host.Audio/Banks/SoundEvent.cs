@@ -11,38 +11,29 @@ public sealed class SoundEvent
     }
 
     /// <summary>What it is looked up by, such as "event:/Table/fire".</summary>
-    [Serialized]
-    public string Path { get; private set; } = "";
+    [Serialized] public string Path { get; private set; } = "";
 
     /// <summary>The location of each section's sample. Most sounds have one.</summary>
-    [Serialized]
-    public string[] Sections { get; private set; } = [];
+    [Serialized] public string[] Sections { get; private set; } = [];
 
     /// <summary>The name of the parameter whose value, counted from 0, chooses the section.</summary>
-    [Serialized]
-    public string? Parameter { get; private set; }
+    [Serialized] public string? Parameter { get; private set; }
 
-    [Serialized]
-    public bool Loop { get; private set; }
+    [Serialized] public bool Loop { get; private set; }
 
     /// <summary>Whether it is panned and weakened by its place relative to the listener.</summary>
-    [Serialized]
-    public bool Positioned { get; private set; }
+    [Serialized] public bool Positioned { get; private set; }
 
     /// <summary>The distance at which a positioned sound is wholly on one side, and beyond which it weakens.</summary>
-    [Serialized]
-    public float Range { get; private set; } = 8;
+    [Serialized] public float Range { get; private set; } = 8;
 
-    [Serialized]
-    public float Volume { get; private set; } = 1;
+    [Serialized] public float Volume { get; private set; } = 1;
 
     /// <summary>The seconds it takes to stop, when it is allowed to fade.</summary>
-    [Serialized]
-    public float FadeOut { get; private set; }
+    [Serialized] public float FadeOut { get; private set; }
 
     /// <summary>The seconds over which one section gives way to another.</summary>
-    [Serialized]
-    public float Crossfade { get; private set; } = 1;
+    [Serialized] public float Crossfade { get; private set; } = 1;
 
     /// <summary>False once its bank has been unloaded.</summary>
     public bool IsValid => !Bank.IsDestroyed;

@@ -26,8 +26,7 @@ public sealed class Animator : Component, IAnimated
         }
     }
 
-    [Serialized]
-    public float Speed { get; set; } = 1;
+    [Serialized] public float Speed { get; set; } = 1;
 
     /// <summary>The name of the state that it is in; null before it has first run.</summary>
     public string? State { get; private set; }

@@ -96,10 +96,8 @@ public sealed class Curve(IEnumerable<CurveKey> keys, CurveWrap wrap = CurveWrap
 
     sealed class Options
     {
-        [Serialized]
-        public CurveWrap Wrap { get; set; }
+        [Serialized] public CurveWrap Wrap { get; set; }
 
-        [Serialized]
-        public bool Linear { get; set; }
+        [Serialized] public bool Linear { get; set; }
     }
 }

@@ -11,8 +11,7 @@ sealed class MeshReader
 
     enum Shapes { Quad, Plane, Cube, Sphere }
 
-    [Serialized]
-    Shapes? Shape { get; set; }
+    [Serialized] Shapes? Shape { get; set; }
 
     public static Mesh Read(JObject json, AssetRequest file)
     {

@@ -4,8 +4,7 @@ namespace Host.Engine;
 public sealed class ParticleRenderer : Renderer
 {
     /// <summary>Null for the whole of the material's texture.</summary>
-    [Serialized]
-    public Sprite? Sprite { get; set; }
+    [Serialized] public Sprite? Sprite { get; set; }
 
     public override int PartCount => Source is { Particles.IsEmpty: false } ? 1 : 0;
 

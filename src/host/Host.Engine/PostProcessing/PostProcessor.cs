@@ -4,8 +4,7 @@ namespace Host.Engine;
 [Requires(typeof(Camera))]
 public sealed class PostProcessor : Component, IBeforeRender, IImageEffect
 {
-    [Serialized]
-    public LayerMask VolumeLayers { get; set; } = LayerMask.All;
+    [Serialized] public LayerMask VolumeLayers { get; set; } = LayerMask.All;
 
     void IBeforeRender.OnBeforeRender()
     {

@@ -19,43 +19,32 @@ public sealed partial class Camera : Component
     /// <summary>The running camera whose object is tagged "MainCamera".</summary>
     public static Camera? Main => GraphicsSystem.Current.Cameras.FindMain();
 
-    [Serialized]
-    public bool Orthographic { get; set; }
+    [Serialized] public bool Orthographic { get; set; }
 
     /// <summary>Half the height that an orthographic camera sees.</summary>
-    [Serialized]
-    public float OrthographicSize { get; set; } = 5;
+    [Serialized] public float OrthographicSize { get; set; } = 5;
 
     /// <summary>From the bottom to the top of a perspective camera's view, in degrees.</summary>
-    [Serialized]
-    public float FieldOfView { get; set; } = 60;
+    [Serialized] public float FieldOfView { get; set; } = 60;
 
-    [Serialized]
-    public float Near { get; set; } = 0.3f;
+    [Serialized] public float Near { get; set; } = 0.3f;
 
-    [Serialized]
-    public float Far { get; set; } = 1000;
+    [Serialized] public float Far { get; set; } = 1000;
 
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
-    [Serialized]
-    public float Depth { get; set; }
+    [Serialized] public float Depth { get; set; }
 
-    [Serialized]
-    public LayerMask CullingMask { get; set; } = LayerMask.All;
+    [Serialized] public LayerMask CullingMask { get; set; } = LayerMask.All;
 
-    [Serialized]
-    public CameraClear Clear { get; set; }
+    [Serialized] public CameraClear Clear { get; set; }
 
-    [Serialized]
-    public Color Background { get; set; } = Color.Black;
+    [Serialized] public Color Background { get; set; } = Color.Black;
 
     /// <summary>Whether its image effects and command buffers work on half floats.</summary>
-    [Serialized]
-    public bool AllowHdr { get; set; }
+    [Serialized] public bool AllowHdr { get; set; }
 
     /// <summary>Whether it follows <see cref="Graphics.Samples"/>.</summary>
-    [Serialized]
-    public bool AllowMultisampling { get; set; } = true;
+    [Serialized] public bool AllowMultisampling { get; set; } = true;
 
     /// <summary>Null for the screen.</summary>
     public RenderTexture? TargetTexture

@@ -10,28 +10,21 @@ public sealed class Projector : Component
 
     readonly PropertyBlock values = new();
 
-    [Serialized]
-    public Material? Material { get; set; }
+    [Serialized] public Material? Material { get; set; }
 
-    [Serialized]
-    public bool Orthographic { get; set; }
+    [Serialized] public bool Orthographic { get; set; }
 
     /// <summary>Half the side of the square that an orthographic projector covers.</summary>
-    [Serialized]
-    public float OrthographicSize { get; set; } = 10;
+    [Serialized] public float OrthographicSize { get; set; } = 10;
 
     /// <summary>From one side of a perspective projector's beam to the other, in degrees.</summary>
-    [Serialized]
-    public float FieldOfView { get; set; } = 60;
+    [Serialized] public float FieldOfView { get; set; } = 60;
 
-    [Serialized]
-    public float Near { get; set; } = 0.1f;
+    [Serialized] public float Near { get; set; } = 0.1f;
 
-    [Serialized]
-    public float Far { get; set; } = 100;
+    [Serialized] public float Far { get; set; } = 100;
 
-    [Serialized]
-    public LayerMask IgnoredLayers { get; set; }
+    [Serialized] public LayerMask IgnoredLayers { get; set; }
 
     /// <summary>What to draw the receiver with; null when it is out of reach.</summary>
     internal Look? LookOn(Renderer receiver)

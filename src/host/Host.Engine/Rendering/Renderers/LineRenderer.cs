@@ -4,8 +4,7 @@ namespace Host.Engine;
 public sealed class LineRenderer : Renderer
 {
     /// <summary>May be changed in place.</summary>
-    [Serialized]
-    public Vector3[] Points { get; set => field = value ?? []; } = [];
+    [Serialized] public Vector3[] Points { get; set => field = value ?? []; } = [];
 
     /// <summary>The length of <see cref="Points"/>; new ones start at the origin.</summary>
     public int PointCount
@@ -19,20 +18,15 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    [Serialized]
-    public bool UseWorldSpace { get; set; } = true;
+    [Serialized] public bool UseWorldSpace { get; set; } = true;
 
-    [Serialized]
-    public float StartWidth { get; set; } = 0.1f;
+    [Serialized] public float StartWidth { get; set; } = 0.1f;
 
-    [Serialized]
-    public float EndWidth { get; set; } = 0.1f;
+    [Serialized] public float EndWidth { get; set; } = 0.1f;
 
-    [Serialized]
-    public Color StartColor { get; set; } = Color.White;
+    [Serialized] public Color StartColor { get; set; } = Color.White;
 
-    [Serialized]
-    public Color EndColor { get; set; } = Color.White;
+    [Serialized] public Color EndColor { get; set; } = Color.White;
 
     public override Bounds Bounds
     {

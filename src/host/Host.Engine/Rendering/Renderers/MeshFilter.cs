@@ -6,8 +6,7 @@ public sealed class MeshFilter : Component
     Mesh? own;
 
     /// <summary>Other objects may use it too.</summary>
-    [Serialized]
-    public Mesh? Mesh { get; set; }
+    [Serialized] public Mesh? Mesh { get; set; }
 
     /// <summary>The mesh, after it has been replaced by a copy that lives and dies with this object, once.</summary>
     public Mesh? OwnMesh

@@ -11,11 +11,9 @@ public abstract class Renderer : Component, IDrawable
     // The slots as they were when they were last made this renderer's own.
     Material?[] own = [];
 
-    [Serialized]
-    public SortingLayer SortingLayer { get; set; }
+    [Serialized] public SortingLayer SortingLayer { get; set; }
 
-    [Serialized]
-    public int SortingOrder { get; set; }
+    [Serialized] public int SortingOrder { get; set; }
 
     /// <summary>
     /// The material of each slot, which other renderers may use too. An empty slot draws with the default.

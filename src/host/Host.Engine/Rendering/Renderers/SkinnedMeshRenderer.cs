@@ -5,12 +5,10 @@ public sealed class SkinnedMeshRenderer : Renderer
 {
     Matrix4x4[] pose = [];
 
-    [Serialized]
-    public Mesh? Mesh { get; set; }
+    [Serialized] public Mesh? Mesh { get; set; }
 
     /// <summary>One for each of the mesh's bind poses. What hangs on a missing bone stays as it was modelled.</summary>
-    [Serialized]
-    public Transform?[] Bones { get; set => field = value ?? []; } = [];
+    [Serialized] public Transform?[] Bones { get; set => field = value ?? []; } = [];
 
     public override Bounds Bounds
     {

@@ -5,17 +5,13 @@ namespace Host.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    [Serialized]
-    public Sprite? Sprite { get; set; }
+    [Serialized] public Sprite? Sprite { get; set; }
 
-    [Serialized]
-    public Color Color { get; set; } = Color.White;
+    [Serialized] public Color Color { get; set; } = Color.White;
 
-    [Serialized]
-    public bool FlipX { get; set; }
+    [Serialized] public bool FlipX { get; set; }
 
-    [Serialized]
-    public bool FlipY { get; set; }
+    [Serialized] public bool FlipY { get; set; }
 
     public override Bounds Bounds => (Sprite?.Bounds ?? default).Transformed(ToWorld);
 
