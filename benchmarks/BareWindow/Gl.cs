@@ -55,7 +55,8 @@ static unsafe class Gl
     public static void Upload(byte[] corners)
     {
         fixed (byte* bytes = corners)
-            ((delegate* unmanaged<uint, nint, byte*, uint, void>)BufferData)(ArrayBuffer, corners.Length, bytes, StreamDraw);
+            ((delegate* unmanaged<uint, nint, byte*, uint, void>)BufferData)(
+                ArrayBuffer, corners.Length, bytes, StreamDraw);
     }
 
     public static void Draw(uint texture, bool blends, int first, int count)

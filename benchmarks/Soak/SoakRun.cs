@@ -37,7 +37,9 @@ sealed class SoakRun : IDisposable
     /// <summary>What the clients and the server wrote to standard error, but for routine announcements.</summary>
     public string[] Errors => [.. clients.SelectMany(client => client.Complaints()), .. sample.Server.Errors];
 
-    /// <summary>The sum of the differences between the server's gold and what each client shows for each seat.</summary>
+    /// <summary>
+    /// The sum of the differences between the server's gold and what each client shows for each seat.
+    /// </summary>
     public long GoldGap { get; private set; }
 
     /// <summary>Memory in the last round over that in the first, for the client that grew most.</summary>
@@ -52,7 +54,8 @@ sealed class SoakRun : IDisposable
                 client.SitDown(visit: round > RoundsBeforeRestart ? round + 1 : round);
             PlayRound(round == RoundsBeforeRestart && roundLength < WatchInterval ? WatchInterval : roundLength);
             if (round == RoundsBeforeRestart)
-                sample.Publish(content => File.WriteAllText($"{content}/FishPackage/Assets/news.bytes", "A new version"));
+                sample.Publish(
+                    content => File.WriteAllText($"{content}/FishPackage/Assets/news.bytes", "A new version"));
             CountGoldAndLeave();
             if (round == RoundsBeforeRestart)
                 Array.ForEach(clients, Restart);
@@ -75,7 +78,8 @@ sealed class SoakRun : IDisposable
         client.WaitForNext(SamplePlayer.AtLogin, () => client.Press("Return"));
     }
 
-    static long[] NumbersIn(string line) => [.. Regex.Matches(line, @"-?\d+").Select(number => long.Parse(number.Value))];
+    static long[] NumbersIn(string line) =>
+        [.. Regex.Matches(line, @"-?\d+").Select(number => long.Parse(number.Value))];
 
     static long ResidentBytes(GameClient client)
     {

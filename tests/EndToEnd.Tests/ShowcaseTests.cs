@@ -15,11 +15,13 @@ public sealed class ShowcaseTests : IDisposable
         var client = sample.Start();
 
         bool[] lastTitle = [];
-        foreach (var page in Directory.GetFiles(Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages"), "*.prefab").Order(StringComparer.Ordinal))
+        var pages = Repository.PathOf("sample/Content/FishPackage/Assets/Showcase/Pages");
+        foreach (var page in Directory.GetFiles(pages, "*.prefab").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(page).Split('-')[^1].ToLowerInvariant();
             var picture = client.WaitForPicture($"showcase-{name}", shown =>
-                Count(shown, Title, IsWhite) > 100 && !Mask(shown, Title, IsWhite).SequenceEqual(lastTitle) && Shows(name, shown));
+                Count(shown, Title, IsWhite) > 100 && !Mask(shown, Title, IsWhite).SequenceEqual(lastTitle)
+                && Shows(name, shown));
             lastTitle = Mask(picture, Title, IsWhite);
             client.Press("Right");
         }

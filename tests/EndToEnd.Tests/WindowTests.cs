@@ -23,7 +23,8 @@ public sealed class WindowTests : IDisposable
     {
         using var client = new ChildProcess(
             ChildProcess.Built("Fish.Client"), ["--data", data.Path],
-            ("DISPLAY", null), ("WAYLAND_DISPLAY", "none"), ("XDG_RUNTIME_DIR", data.Path), ("SDL_VIDEO_DRIVER", "x11,offscreen"));
+            ("DISPLAY", null), ("WAYLAND_DISPLAY", "none"), ("XDG_RUNTIME_DIR", data.Path),
+            ("SDL_VIDEO_DRIVER", "x11,offscreen"));
 
         Assert.Equal(1, client.WaitForExit());
         Assert.Contains("no display", Assert.Single(client.Errors));
@@ -34,7 +35,8 @@ public sealed class WindowTests : IDisposable
     {
         using var screen = new VirtualScreen();
         using var client = new ChildProcess(
-            ChildProcess.Built("Fish.Client"), ["--data", data.Path], [.. screen.Environment, ("MESA_GL_VERSION_OVERRIDE", "2.1")]);
+            ChildProcess.Built("Fish.Client"), ["--data", data.Path],
+            [.. screen.Environment, ("MESA_GL_VERSION_OVERRIDE", "2.1")]);
 
         Assert.Equal(1, client.WaitForExit());
         Assert.Contains("OpenGL 3.3", Assert.Single(client.Errors));

@@ -5,7 +5,9 @@ using Host.Desktop;
 
 namespace Benchmarks;
 
-/// <summary>The real client in this process, with its window and its sound, but with no cap on its frame rate.</summary>
+/// <summary>
+/// The real client in this process, with its window and its sound, but with no cap on its frame rate.
+/// </summary>
 sealed class HostedClient
 {
     /// <summary>What the client logs once it shows the login scene.</summary>
@@ -25,7 +27,9 @@ sealed class HostedClient
         Log.Written += Hear;
     }
 
-    /// <summary>Starts a client, updates it and hands it over at the login scene. An error in its log is a failure.</summary>
+    /// <summary>
+    /// Starts a client, updates it and hands it over at the login scene. An error in its log is a failure.
+    /// </summary>
     public static void Run(SampleDeployment sample, Action<HostedClient> use)
     {
         var clock = new SteppedClock();
@@ -66,7 +70,8 @@ sealed class HostedClient
     {
         for (var waited = Stopwatch.StartNew(); !condition();)
         {
-            Assert.True(errors.Count == 0 && waited.Elapsed < Patience, $"The client is stuck.\n{errors.FirstOrDefault()}");
+            Assert.True(
+                errors.Count == 0 && waited.Elapsed < Patience, $"The client is stuck.\n{errors.FirstOrDefault()}");
             var spent = Bench.Milliseconds(Frame);
             Thread.Sleep((int)Math.Max(0, 1000.0 / SteppedClock.StepsPerSecond - spent));
         }

@@ -12,9 +12,14 @@ public class ChildProcess : IDisposable
     readonly ConcurrentQueue<(bool IsError, string Text)> lines = new();
 
     /// <param name="environment">Variables to set or, with null, to remove.</param>
-    public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
+    public ChildProcess(
+        string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var (name, value) in environment)
         {
             if (value is null)
@@ -48,14 +53,17 @@ public class ChildProcess : IDisposable
         return child.Output;
     }
 
-    /// <summary>Waits for something that the program should bring about; fails as soon as it has ended without.</summary>
+    /// <summary>
+    /// Waits for something that the program should bring about; fails as soon as it has ended without.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
         var waited = Stopwatch.StartNew();
         for (var hasEnded = false; !condition(); hasEnded = HasEnded(TimeSpan.FromMilliseconds(25)))
         {
             if (hasEnded || waited.Elapsed > Patience)
-                Assert.Fail($"Waited in vain for {what}. The program {(hasEnded ? "has ended" : "runs")}, and said:\n{this}");
+                Assert.Fail(
+                    $"Waited in vain for {what}. The program {(hasEnded ? "has ended" : "runs")}, and said:\n{this}");
         }
     }
 

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>Stands between a deployment's server and the clients started after it, and spoils what it is told to.</summary>
+/// <summary>
+/// Stands between a deployment's server and the clients started after it, and spoils what it is told to.
+/// </summary>
 public sealed class FaultyNetwork : IDisposable
 {
     readonly LoopbackServer web = new();
@@ -20,7 +22,9 @@ public sealed class FaultyNetwork : IDisposable
     /// <summary>The way to the game server.</summary>
     public Relay Game { get; } = new();
 
-    /// <summary>Is given each web request with its true reply, and answers what the client gets; null for the truth.</summary>
+    /// <summary>
+    /// Is given each web request with its true reply, and answers what the client gets; null for the truth.
+    /// </summary>
     public Func<ServedRequest, Reply, Reply?>? Spoil { get; set; }
 
     public void Dispose()

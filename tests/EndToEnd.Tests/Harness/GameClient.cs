@@ -50,7 +50,8 @@ public sealed class GameClient : ChildProcess
 
     public void Type(string text) => screen.Do("windowfocus", "--sync", Window, "type", "--", text);
 
-    public void Resize(int width, int height) => screen.Do("windowmove", Window, 0, 0, "windowsize", "--sync", Window, width, height);
+    public void Resize(int width, int height) =>
+        screen.Do("windowmove", Window, 0, 0, "windowsize", "--sync", Window, width, height);
 
     public Bitmap Capture()
     {
@@ -82,7 +83,8 @@ public sealed class GameClient : ChildProcess
 
         string[] Search()
         {
-            using var search = new ChildProcess("xdotool", ["search", "--onlyvisible", "--pid", $"{Id}"], screen.Environment);
+            using var search = new ChildProcess(
+                "xdotool", ["search", "--onlyvisible", "--pid", $"{Id}"], screen.Environment);
             search.WaitForExit();
             return search.Output;
         }

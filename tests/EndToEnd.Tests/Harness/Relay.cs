@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>A loopback port that passes connections on to another, and can do to them what a bad network does.</summary>
+/// <summary>
+/// A loopback port that passes connections on to another, and can do to them what a bad network does.
+/// </summary>
 public sealed class Relay : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);

@@ -1,6 +1,8 @@
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>The sample as play.sh sets it up: packed, and served by the real server process, in a folder of its own.</summary>
+/// <summary>
+/// The sample as play.sh sets it up: packed, and served by the real server process, in a folder of its own.
+/// </summary>
 public sealed class SampleDeployment : IDisposable
 {
     // Packing takes seconds, and copying no time.
@@ -61,7 +63,9 @@ public sealed class SampleDeployment : IDisposable
         return client;
     }
 
-    /// <summary>Puts a new server at the old one's web address. It knows no account, and its table is elsewhere.</summary>
+    /// <summary>
+    /// Puts a new server at the old one's web address. It knows no account, and its table is elsewhere.
+    /// </summary>
     public void RestartServer()
     {
         var address = new Uri(Server.WaitForLine("serving at").Split(' ')[^1]);

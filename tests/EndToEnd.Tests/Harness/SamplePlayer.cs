@@ -44,7 +44,9 @@ public static class SamplePlayer
         return client.WaitForNext(Left, () => client.Click(width * 538 / 1136, height * 608 / 640));
     }
 
-    /// <summary>The warnings and errors, but for those with which connections and soft restarts announce themselves.</summary>
+    /// <summary>
+    /// The warnings and errors, but for those with which connections and soft restarts announce themselves.
+    /// </summary>
     public static string[] Complaints(this GameClient client) =>
         [.. client.Errors.Where(line => !Regex.IsMatch(line, Announcements))];
 }

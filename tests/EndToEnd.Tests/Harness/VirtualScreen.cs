@@ -24,7 +24,8 @@ public sealed class VirtualScreen : IDisposable
     public (string, string?)[] Environment { get; }
 
     /// <summary>Runs xdotool.</summary>
-    public string[] Do(params object[] command) => ChildProcess.Run("xdotool", command.Select(part => $"{part}"), Environment);
+    public string[] Do(params object[] command) =>
+        ChildProcess.Run("xdotool", command.Select(part => $"{part}"), Environment);
 
     /// <summary>The pixels of an area that is given as X gives it, from the top left.</summary>
     public Bitmap Capture(int left, int top, int width, int height)

@@ -79,7 +79,8 @@ public sealed class NativeTests : AccountWorld
     [Fact]
     public void Native_messages_are_passed_on_to_the_scripts_and_the_player()
     {
-        var (passed, failed) = (TestEvents.Hear("EVT_YIDUN_LIVE_DETECT_RETURN"), TestEvents.Hear("EVT_YIDUN_CAPTCHA_FAILED"));
+        var passed = TestEvents.Hear("EVT_YIDUN_LIVE_DETECT_RETURN");
+        var failed = TestEvents.Hear("EVT_YIDUN_CAPTCHA_FAILED");
 
         FromNative(new { cmd = "yidun_live_detect_return", token = "alive" });
         FromNative(new { cmd = "yidun_captcha_failed" });

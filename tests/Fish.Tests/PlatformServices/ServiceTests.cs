@@ -23,7 +23,8 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void A_charge_succeeds_only_with_code_zero()
     {
-        var (successes, failures) = (TestEvents.Hear("fisin_charge_success"), TestEvents.Hear("fisin_charge_failed"));
+        var successes = TestEvents.Hear("fisin_charge_success");
+        var failures = TestEvents.Hear("fisin_charge_failed");
 
         foreach (var answer in (object[])[new Reply("{}"), new { code = 5, info = "limit" }, new { code = 0 }])
             Exchange(() => Sdk.doCharge("coins", "", "6", "", 2), answer);
@@ -49,7 +50,8 @@ public sealed class ServiceTests : AccountWorld
     [Fact]
     public void A_refused_certification_raises_no_success()
     {
-        var (checks, refusals) = (TestEvents.Hear("check_useridentify_success"), TestEvents.Hear("do_useridentify_failed"));
+        var checks = TestEvents.Hear("check_useridentify_success");
+        var refusals = TestEvents.Hear("do_useridentify_failed");
 
         Exchange(() => Sdk.DoUserIdentify("name", "110101"), new { code = 1 });
         Exchange(() => Sdk.CheckUserIdentify("token", true, 60), new { code = 1, certificationNew = 1 });

@@ -37,7 +37,8 @@ public sealed class BulletTests : TableWorld
     {
         SitAt(ownSeat);
         FsmManager.EnableObjectPool = pooling;
-        var (hits, ownHits) = (TestEvents.Hear(Events.INNER_BULLET_HIT_FISH), TestEvents.Hear(Events.EVT_FISH_NODE_BULLET_HIT));
+        var hits = TestEvents.Hear(Events.INNER_BULLET_HIT_FISH);
+        var ownHits = TestEvents.Hear(Events.EVT_FISH_NODE_BULLET_HIT);
         var first = FishAt(-2);
         FishAt(-2, Big);
 

@@ -89,7 +89,8 @@ public sealed class FishTests : TableWorld
     [Fact]
     public void A_pooled_fish_keeps_nothing_of_its_last_life()
     {
-        var (deaths, entries) = (TestEvents.Hear(Events.EVT_FISH_NODE_DESTROY), TestEvents.Hear(Events.INNER_FISH_IN_SCREEN));
+        var deaths = TestEvents.Hear(Events.EVT_FISH_NODE_DESTROY);
+        var entries = TestEvents.Hear(Events.INNER_FISH_IN_SCREEN);
         var fish = FishAt(-4);
         var bone = fish.fishView!.animatorBone!;
         var sprite = bone.GetComponent<SpriteRenderer>()!;

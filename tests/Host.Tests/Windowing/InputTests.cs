@@ -7,7 +7,11 @@ public sealed class InputTests : TestWorld
     [Fact]
     public void A_held_mouse_button_is_one_touch_until_the_frame_after_its_release()
     {
-        Action[] moves = [() => Window.Move(Here), () => Window.Press(), () => { }, () => Window.Move(There), () => Window.Release(), () => { }];
+        Action[] moves =
+        [
+            () => Window.Move(Here), () => Window.Press(), () => { },
+            () => Window.Move(There), () => Window.Release(), () => { },
+        ];
 
         var counts = moves.Select(move =>
         {
@@ -25,7 +29,8 @@ public sealed class InputTests : TestWorld
         Window.Click(Here);
         Window.Click(There);
 
-        foreach (var expected in new[] { (true, false, Here), (false, true, Here), (true, false, There), (false, true, There) })
+        var frames = new[] { (true, false, Here), (false, true, Here), (true, false, There), (false, true, There) };
+        foreach (var expected in frames)
         {
             Step();
             Assert.Equal(expected, (Input.PointerWentDown, Input.PointerWentUp, Input.PointerPosition));
@@ -102,7 +107,8 @@ public sealed class InputTests : TestWorld
     [Fact]
     public void Only_web_pages_are_opened()
     {
-        foreach (var address in new[] { "file:///etc/passwd", "/bin/sh", "--help", "ssh://host", "https://example.com/a b" })
+        string[] addresses = ["file:///etc/passwd", "/bin/sh", "--help", "ssh://host", "https://example.com/a b"];
+        foreach (var address in addresses)
             Platform.OpenPage(address);
 
         Assert.Equal(["https://example.com/a%20b"], Machine.OpenedPages);

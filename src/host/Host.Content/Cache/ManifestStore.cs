@@ -40,7 +40,7 @@ sealed class ManifestStore(string folder, string package, string publicKey)
     /// <summary>Keeps a manifest if its signature holds.</summary>
     public PackageManifest Admit(string version, byte[] bytes, byte[] signature)
     {
-        PackageManifest manifest = PackageManifest.Open(bytes, signature, publicKey, package, version);
+        var manifest = PackageManifest.Open(bytes, signature, publicKey, package, version);
         Write(PackageFileNames.Signature(package, version), signature);
         Write(PackageFileNames.Manifest(package, version), bytes);
         return manifest;

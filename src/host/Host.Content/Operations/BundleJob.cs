@@ -44,7 +44,7 @@ abstract class BundleJob(BundleStore store, BundleInfo bundle, int retries) : Co
     /// <summary>Waits for background work that ends by admitting a file. A file that is refused is a setback.</summary>
     protected IEnumerable Admission(Action work)
     {
-        Task task = Task.Run(work);
+        var task = Task.Run(work);
         while (!task.IsCompleted)
             yield return null;
 

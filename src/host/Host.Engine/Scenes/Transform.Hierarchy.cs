@@ -40,7 +40,7 @@ public sealed partial class Transform
     /// <summary>Follows a path of child names, "A/B", active or not. "." stays and ".." goes up.</summary>
     public Transform? Find(string path)
     {
-        Transform? found = this;
+        var found = this;
         foreach (var range in path.AsSpan().Split('/'))
         {
             found = path.AsSpan(range) switch

@@ -62,7 +62,7 @@ public sealed partial class Camera
     /// <summary>Takes the image through the effects to the destination, which may be the image itself.</summary>
     internal void RunImageEffects(RenderTexture image, RenderTexture? destination)
     {
-        RenderTexture? source = image;
+        var source = image;
         for (var i = NextRunning<IImageEffect>(0); i >= 0 && source is not null;)
         {
             var next = NextRunning<IImageEffect>(i + 1);
