@@ -25,6 +25,8 @@ fi
 
 need_packages "${game_packages[@]}" xvfb xauth zstd
 build benchmarks/Benchmarks
+benchmarks=$(program Benchmarks)
+((${#options[@]})) || benchmarks=$(publish benchmarks/Benchmarks)
 
 # Tall enough for the bare window and the game's one above the other: what is covered is cheaper to show.
 screen=()
@@ -32,5 +34,5 @@ screen=()
 
 # A process for each group, so that none inherits another's heap.
 for group in "${groups[@]}"; do
-  ALSOFT_DRIVERS=null "${screen[@]}" "$(program Benchmarks)" "$group" "${options[@]}"
+  ALSOFT_DRIVERS=null "${screen[@]}" "$benchmarks" "$group" "${options[@]}"
 done

@@ -69,6 +69,7 @@ exec 9>"$root/artifacts/play.lock"
 need_packages "${game_packages[@]}" procps
 announce_build
 interruptibly build tools/Play.slnf
+interruptibly publish src/Fish.Client
 interruptibly "$root/tools/pack-sample.sh" "$data"
 if is_serving; then
   echo "Joining another run's table. It closes when that run ends."
@@ -81,6 +82,6 @@ exec 9>&-
 # Warnings and errors stay on the terminal.
 log=$data/players/$player/client.log
 echo "Opening the game; close its window or press Ctrl+C to stop. Its log is $log"
-"${tied[@]}" "$(program Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
+"${tied[@]}" "$(published Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
 client=$!
 wait "$client"

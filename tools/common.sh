@@ -49,6 +49,14 @@ build() {
     || fail "$output"
 }
 
+# Compiles a built project to machine code, as it is shipped, and prints the path of that program.
+publish() {
+  local output name=${1##*/}
+  output=$(dotnet publish "$root/$1" --no-build --configuration Release --verbosity quiet --disable-build-servers 2>&1) \
+    || fail "$output"
+  echo "$root/artifacts/publish/$name/release/$name"
+}
+
 # The path of a project's built program.
 program() {
   echo "$root/artifacts/bin/$1/release/$1"

@@ -39,8 +39,7 @@ static class StartGroup
 
         double[] StartClient()
         {
-            using var client = new TimedProcess(
-                ChildProcess.Built("Fish.Client"), ["--data", sample.DataOf("player")], HostedClient.StartedLine);
+            using var client = new TimedProcess("Fish.Client", ["--data", sample.DataOf("player")], HostedClient.StartedLine);
             return [client.StartMilliseconds];
         }
     }

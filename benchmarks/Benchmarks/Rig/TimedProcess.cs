@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Benchmarks;
 
-/// <summary>A program that is timed from its start to a line of its output.</summary>
+/// <summary>A program that lies beside this one, timed from its start to a line of its output.</summary>
 class TimedProcess : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -11,7 +11,7 @@ class TimedProcess : IDisposable
     public TimedProcess(string program, string[] arguments, string awaitedLine)
     {
         var start = Stopwatch.GetTimestamp();
-        Process = Process.Start(new ProcessStartInfo(program, arguments)
+        Process = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), arguments)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -41,7 +41,7 @@ class TimedProcess : IDisposable
 }
 
 /// <summary>The baseline's process, from its first frame on.</summary>
-sealed class BareWindow(BareScene scene) : TimedProcess(ChildProcess.Built("BareWindow"), [scene.Folder], "shown")
+sealed class BareWindow(BareScene scene) : TimedProcess("BareWindow", [scene.Folder], "shown")
 {
     public long PeakMemory => Process.PeakWorkingSet64;
 
