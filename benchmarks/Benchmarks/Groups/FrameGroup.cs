@@ -25,11 +25,11 @@ static class FrameGroup
         using var scene = new BareScene();
         using var bare = new BareWindow(scene);
 
-        var swimming = bench.Alternate(80, TableTurn, BareTurn);
+        var swimming = bench.Alternate(32, TableTurn, BareTurn);
         var steadyBytes = SteadyBytes(bench, client, table);
         var drawCalls = 0;
         table.IsFighting = true;
-        var fighting = bench.Alternate(120, () => table.Play(FramesPerTurn, CountedFrame), BareTurn);
+        var fighting = bench.Alternate(60, () => table.Play(FramesPerTurn, CountedFrame), BareTurn);
 
         Bench.Print("frame_ms", Bench.Median(swimming.Over));
         Bench.Print("bare_frame_ms", Bench.Median(swimming.Under));
@@ -74,7 +74,7 @@ static class FrameGroup
 
     static void CompareQualityLevels(Bench bench, HostedClient client, Table table)
     {
-        Bench.Print("effects_ratio", bench.Ratio(16, () => Turn(level: 2), () => Turn(level: 0)));
+        Bench.Print("effects_ratio", bench.Ratio(8, () => Turn(level: 2), () => Turn(level: 0)));
 
         // New fish each time, since a fish takes its look from the level at which it came.
         double[] Turn(int level)

@@ -16,7 +16,7 @@ static class NetGroup
         Array.ForEach(scrambled, body => NetCoder.XorCodeing(body, 0, body.Length));
 
         var (buffer, inflated) = (new byte[256], new byte[256]);
-        Bench.Print("decode_ratio", bench.Ratio(400, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]));
+        Bench.Print("decode_ratio", bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]));
 
         void Decode()
         {

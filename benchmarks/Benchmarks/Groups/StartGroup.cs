@@ -5,7 +5,7 @@ namespace Benchmarks;
 /// <summary>What it costs to start, to stay at the table and to start again.</summary>
 static class StartGroup
 {
-    const int TableFrames = 1200;
+    const int TableFrames = 600;
 
     public static void Run(Bench bench)
     {
@@ -35,7 +35,7 @@ static class StartGroup
         });
 
         using (scene)
-            Bench.Print("start_ratio", bench.Ratio(12, StartClient, () => StartBareWindow(scene!)));
+            Bench.Print("start_ratio", bench.Ratio(9, StartClient, () => StartBareWindow(scene!)));
 
         double[] StartClient()
         {

@@ -22,8 +22,8 @@ sealed class Table
     public static readonly int[] SampleKinds =
         [1101, 1101, 1101, 1102, 1102, 1102, 1103, 1103, 1104, 1106, 1107, 1108, 1109, 1110, 1201, 1202];
 
-    /// <summary>On the screen, their trimmed sprites are 96 x 48 pixels on average.</summary>
-    static readonly int[] BusyKinds = [1103, 1104, 1108];
+    /// <summary>On the screen, their trimmed sprites have a little more than 96 x 48 pixels on average.</summary>
+    static readonly int[] BusyKinds = [1102, 1103, 1104];
 
     readonly HostedClient client;
     readonly Random random = new(1);

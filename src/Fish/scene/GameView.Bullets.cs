@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Fish;
 
 public sealed partial class GameView
@@ -10,10 +12,15 @@ public sealed partial class GameView
 
     readonly List<CollisionInfo> list = [];
 
+    /// <summary>What can be hit in this frame, in the order of the fish: each bullet scans this, not the scene.</summary>
+    readonly List<Target> targets = [];
+
     /// <summary>The hit test: each free bullet hits the earliest fish that it lies on.</summary>
     public void CheckCollision()
     {
         list.Clear();
+        if (bulletList.Exists(static bullet => bullet.enableCollide))
+            GatherTargets();
         foreach (var bullet in bulletList)
         {
             if (bullet.enableCollide && FirstFishAt(bullet.Transform.Position) is { } fish)
@@ -76,15 +83,31 @@ public sealed partial class GameView
             bullet.Die(hasEffect: false);
     }
 
-    FishNode? FirstFishAt(Vector3 point)
+    void GatherTargets()
     {
+        targets.Clear();
         foreach (var fish in fishList)
         {
-            if (fish.CheckCollision(point))
-                return fish;
+            foreach (var collider in fish.CanBeHit ? fish.colliders : [])
+            {
+                if (collider.IsAlive())
+                    targets.Add(new Target(collider.Reach, collider, fish));
+            }
+        }
+    }
+
+    FishNode? FirstFishAt(Vector3 point)
+    {
+        var (x, y) = (point.X, point.Y);
+        foreach (ref var target in CollectionsMarshal.AsSpan(targets))
+        {
+            if (target.Reach.Holds(x, y) && target.Collider.CheckCollision(point))
+                return target.Fish;
         }
         return null;
     }
+
+    readonly record struct Target(FishCollider.Circle Reach, FishCollider Collider, FishNode Fish);
 
     public readonly record struct CollisionInfo(int seatId, int bulletId, int weaponId, int fishId, Vector2 bulletDir);
 }

@@ -6,6 +6,9 @@ public class FishCollider : Component
     /// <summary>The transform that places the shape. Its scale is measured once, at waking.</summary>
     public Transform? cachedTrans;
 
+    /// <summary>No point outside it is a hit.</summary>
+    internal virtual Circle Reach => new(default, float.PositiveInfinity);
+
     private protected Transform Measured =>
         cachedTrans ?? throw new InvalidOperationException($"{this} has no {nameof(cachedTrans)}.");
 
@@ -17,6 +20,12 @@ public class FishCollider : Component
 
     /// <summary>Whether a beam from one point to the other touches it.</summary>
     public virtual bool CheckCollision(Vector2 ptA, Vector2 ptB, float width) => false;
+
+    internal readonly record struct Circle(Vector3 Centre, float SquaredRadius)
+    {
+        public bool Holds(float x, float y) =>
+            (x - Centre.X) * (x - Centre.X) + (y - Centre.Y) * (y - Centre.Y) <= SquaredRadius;
+    }
 }
 
 public sealed class FishColliderBox : FishCollider
@@ -26,6 +35,8 @@ public sealed class FishColliderBox : FishCollider
 
     float sx, sy, sz;
     float sqrDistMax, sqrDistMaxXY, sqrDistMin;
+
+    internal override Circle Reach => new(Measured.Position, sqrDistMax);
 
     public override bool CheckCollision(Vector3 point)
     {
@@ -64,6 +75,8 @@ public sealed class FishColliderCircle : FishCollider
     public float radius;
 
     float _radius, sqrRadius;
+
+    internal override Circle Reach => new(Measured.Position, sqrRadius);
 
     public override bool CheckCollision(Vector3 point) =>
         (point - Measured.Position).AsVector2().LengthSquared() <= sqrRadius;

@@ -22,7 +22,7 @@ public partial class FishNode : Recyclable
 
     bool isReleased;
 
-    bool CanBeHit => isAlive && controller is { isInScreen: true };
+    internal bool CanBeHit => isAlive && controller is { isInScreen: true };
 
     [ScriptCallable]
     public void Init(

@@ -13,6 +13,10 @@ public sealed class MainLoop : IDisposable
     // A signal wakes nobody, so a paused loop looks up now and then.
     const int PausedWaitMilliseconds = 100;
 
+    // A start is a chain of short steps, each of which waits for the next frame.
+    const double StartSeconds = 2;
+    const int StartFrameRate = 250;
+
     readonly PosixSignalRegistration[] signals;
     volatile bool isSignalled;
     ulong nextFrame;
@@ -52,9 +56,11 @@ public sealed class MainLoop : IDisposable
         if (Time.TargetFrameRate == 0)
             return;
 
+        var rate = Time.UnscaledSeconds < StartSeconds ? StartFrameRate : Time.TargetFrameRate;
+
         // Counted from when the frame was due, so that oversleeping does not add up. Lost time is not made good.
         var now = SDL_GetTicksNS();
-        nextFrame = Math.Max(nextFrame + NanosecondsPerSecond / (ulong)Time.TargetFrameRate, now);
+        nextFrame = Math.Max(nextFrame + NanosecondsPerSecond / (ulong)rate, now);
         SDL_DelayNS(nextFrame - now);
     }
 }

@@ -18,6 +18,8 @@ public sealed class Sprite : EngineObject, IAsset<Sprite>
         Trimmed = new Rect(offset, rect.Size);
         Uv = new Rect(rect.Min / texture.Size, rect.Size / texture.Size);
         Quad = new Rect((offset - pivot * size) / pixelsPerUnit, rect.Size / pixelsPerUnit);
+        Bounds = new Bounds(
+            new Vector3(-pivot * size / pixelsPerUnit, 0), new Vector3((Vector2.One - pivot) * size / pixelsPerUnit, 0));
     }
 
     // An image that went into an atlas leaves only its settings behind.
@@ -46,8 +48,7 @@ public sealed class Sprite : EngineObject, IAsset<Sprite>
     public Rect Quad { get; }
 
     /// <summary>In units around the pivot, margins included.</summary>
-    public Bounds Bounds => new(
-        new Vector3(-Pivot * Size / PixelsPerUnit, 0), new Vector3((Vector2.One - Pivot) * Size / PixelsPerUnit, 0));
+    public Bounds Bounds { get; }
 
     public static Sprite Load(AssetRequest file)
     {
