@@ -26,11 +26,14 @@ fi
 need_packages "${game_packages[@]}" xvfb xauth zstd
 build benchmarks/Benchmarks
 benchmarks=$(program Benchmarks)
-((${#options[@]})) || benchmarks=$(publish benchmarks/Benchmarks)
+if ((${#options[@]} == 0)); then
+  publish benchmarks/Benchmarks
+  benchmarks=$(published Benchmarks)
+fi
 
 # Tall enough for the bare window and the game's one above the other: what is covered is cheaper to show.
 screen=()
-[[ -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]] || screen=(xvfb-run --auto-servernum --server-args '-screen 0 1200x2000x24 -noreset')
+[[ -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]] || screen=(xvfb-run -a -s '-screen 0 1200x2000x24 -noreset')
 
 # A process for each group, so that none inherits another's heap.
 for group in "${groups[@]}"; do

@@ -8,6 +8,8 @@ cd "$root"
 need_packages "${game_packages[@]}" xvfb xdotool
 announce_build
 build Fish.slnx
+# Here, so that the tests of play.sh need not wait for it.
+publish src/Fish.Client
 rm -rf artifacts/screens artifacts/test-results
 mkdir -p artifacts/test-results
 

@@ -49,12 +49,16 @@ build() {
     || fail "$output"
 }
 
-# Compiles a built project to machine code, as it is shipped, and prints the path of that program.
+# Compiles a built project to machine code, as it is shipped.
 publish() {
-  local output name=${1##*/}
-  output=$(dotnet publish "$root/$1" --no-build --configuration Release --verbosity quiet --disable-build-servers 2>&1) \
+  local output
+  output=$(dotnet publish "$root/$1" --no-build -c Release --verbosity quiet --disable-build-servers 2>&1) \
     || fail "$output"
-  echo "$root/artifacts/publish/$name/release/$name"
+}
+
+# The path of a project's published program.
+published() {
+  echo "$root/artifacts/publish/$1/release/$1"
 }
 
 # The path of a project's built program.

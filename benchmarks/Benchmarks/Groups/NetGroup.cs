@@ -11,12 +11,14 @@ static class NetGroup
     public static void Run(Bench bench)
     {
         var random = new Random(1);
-        byte[][] deflated = [.. Enumerable.Range(0, BodiesPerKind).SelectMany(_ => OneOfEachKind(random)).Select(Deflate)];
+        var bodies = Enumerable.Range(0, BodiesPerKind).SelectMany(_ => OneOfEachKind(random));
+        byte[][] deflated = [.. bodies.Select(Deflate)];
         var scrambled = Array.ConvertAll(deflated, body => (byte[])body.Clone());
         Array.ForEach(scrambled, body => NetCoder.XorCodeing(body, 0, body.Length));
 
         var (buffer, inflated) = (new byte[256], new byte[256]);
-        Bench.Print("decode_ratio", bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]));
+        var ratio = bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]);
+        Bench.Print("decode_ratio", ratio);
 
         void Decode()
         {

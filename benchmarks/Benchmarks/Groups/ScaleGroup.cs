@@ -52,14 +52,15 @@ static class ScaleGroup
     }
 
     /// <summary>
-    /// The mean of several welds whose results all stay alive. One small result alone would be over before the collector
-    /// first runs, and the ratio would be that of the collector's budget.
+    /// The mean of several welds whose results all stay alive. One small result alone would be over before the
+    /// collector first runs, and the ratio would be that of the collector's budget.
     /// </summary>
     static double Weld(Mesh mesh, int times)
     {
         GC.Collect();
         List<MeshData> results = [];
-        return Bench.Milliseconds(() => results.AddRange(Enumerable.Range(0, times).Select(_ => new MeshData(mesh)))) / times;
+        var welds = Enumerable.Range(0, times).Select(_ => new MeshData(mesh));
+        return Bench.Milliseconds(() => results.AddRange(welds)) / times;
     }
 
     /// <summary>A wavy sheet of quads that share no vertices, so that four meet at each corner.</summary>
@@ -69,9 +70,11 @@ static class ScaleGroup
         var quads = Enumerable.Range(0, vertices / 4);
         return new Mesh
         {
-            Positions = [.. quads.SelectMany(quad => new[] { At(quad, 0, 0), At(quad, 0, 1), At(quad, 1, 1), At(quad, 1, 0) })],
+            Positions = [.. quads.SelectMany(Corners)],
             Triangles = [.. quads.SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => 4 * quad + corner))],
         };
+
+        static Vector3[] Corners(int quad) => [At(quad, 0, 0), At(quad, 0, 1), At(quad, 1, 1), At(quad, 1, 0)];
 
         static Vector3 At(int quad, int right, int up)
         {

@@ -39,7 +39,8 @@ static class StartGroup
 
         double[] StartClient()
         {
-            using var client = new TimedProcess("Fish.Client", ["--data", sample.DataOf("player")], HostedClient.StartedLine);
+            using var client =
+                new TimedProcess("Fish.Client", ["--data", sample.DataOf("player")], HostedClient.StartedLine);
             return [client.StartMilliseconds];
         }
     }

@@ -3,7 +3,7 @@ using Fish;
 
 namespace Benchmarks;
 
-/// <summary>The table's background, fish and bullets as files that the bare window hands straight to the driver.</summary>
+/// <summary>The table's background, fish and bullets as files that the bare window hands to the driver.</summary>
 sealed class BareScene : IDisposable
 {
     readonly TempFolder folder = new();

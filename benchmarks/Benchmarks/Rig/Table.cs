@@ -5,8 +5,8 @@ using Newtonsoft.Json.Linq;
 namespace Benchmarks;
 
 /// <summary>
-/// The sample's table, with its scene, scripts and HUD, and this class in place of the game server. It keeps a number of
-/// fish on the sample's routes and ten bullets of each seat in flight.
+/// The sample's table, with its scene, scripts and HUD, and this class in place of the game server. It keeps a
+/// number of fish on the sample's routes and ten bullets of each seat in flight.
 /// </summary>
 sealed class Table
 {
@@ -22,7 +22,7 @@ sealed class Table
     public static readonly int[] SampleKinds =
         [1101, 1101, 1101, 1102, 1102, 1102, 1103, 1103, 1104, 1106, 1107, 1108, 1109, 1110, 1201, 1202];
 
-    /// <summary>On the screen, their trimmed sprites have a little more than 96 x 48 pixels on average.</summary>
+    /// <summary>Their trimmed sprites cover 84 x 56 pixels on average, a little more than 96 x 48.</summary>
     static readonly int[] BusyKinds = [1102, 1103, 1104];
 
     readonly HostedClient client;
@@ -56,7 +56,7 @@ sealed class Table
 
     int[] Kinds { get; set; } = BusyKinds;
 
-    /// <summary>Replaces the fish by that many new ones, each somewhere along its route, and lets them settle.</summary>
+    /// <summary>Replaces the fish by that many, each somewhere along its route, and lets them settle.</summary>
     public void Fill(int count, int[]? kinds = null)
     {
         foreach (var fish in View.fishList.ToArray())
@@ -171,13 +171,14 @@ sealed class Table
 
     static void Send(JObject message) => NetCenter.inst.OnRecv(message);
 
-    // In such a crowd no bullet would get past its muzzle. With colliders of no size, every bullet is tested against every
-    // fish in every frame, which is the most that the hit test can cost.
+    // In such a crowd no bullet would get past its muzzle. With colliders of no size, every bullet is tested
+    // against every fish in every frame, which is the most that the hit test can cost.
     static void MakeFishUnhittable()
     {
         foreach (var kind in SampleKinds.Distinct())
         {
-            var template = Packages.Get(Game.FishPackageName).Load<Template>(Asset.GetPrefabManifestAssetPath($"{kind}")!);
+            var location = Asset.GetPrefabManifestAssetPath($"{kind}")!;
+            var template = Packages.Get(Game.FishPackageName).Load<Template>(location);
             foreach (var box in template.Value!.Root.GetComponent<FishNode>()!.colliders.Cast<FishColliderBox>())
                 box.size = Vector3.Zero;
         }

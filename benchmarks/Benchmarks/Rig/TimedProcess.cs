@@ -37,7 +37,7 @@ class TimedProcess : IDisposable
     }
 
     protected string ReadLine() => Process.StandardOutput.ReadLine()
-        ?? throw new InvalidOperationException($"{Process.StartInfo.FileName} has ended:\n{Process.StandardError.ReadToEnd()}");
+        ?? throw new InvalidOperationException($"The program has ended:\n{Process.StandardError.ReadToEnd()}");
 }
 
 /// <summary>The baseline's process, from its first frame on.</summary>

@@ -12,7 +12,7 @@ public sealed partial class GameView
 
     readonly List<CollisionInfo> list = [];
 
-    /// <summary>What can be hit in this frame, in the order of the fish: each bullet scans this, not the scene.</summary>
+    /// <summary>What can be hit now, in the order of the fish: bullets scan this, not the scene.</summary>
     readonly List<Target> targets = [];
 
     /// <summary>The hit test: each free bullet hits the earliest fish that it lies on.</summary>

@@ -18,8 +18,8 @@ public sealed class Sprite : EngineObject, IAsset<Sprite>
         Trimmed = new Rect(offset, rect.Size);
         Uv = new Rect(rect.Min / texture.Size, rect.Size / texture.Size);
         Quad = new Rect((offset - pivot * size) / pixelsPerUnit, rect.Size / pixelsPerUnit);
-        Bounds = new Bounds(
-            new Vector3(-pivot * size / pixelsPerUnit, 0), new Vector3((Vector2.One - pivot) * size / pixelsPerUnit, 0));
+        var (low, high) = (-pivot * size / pixelsPerUnit, (Vector2.One - pivot) * size / pixelsPerUnit);
+        Bounds = new Bounds(new Vector3(low, 0), new Vector3(high, 0));
     }
 
     // An image that went into an atlas leaves only its settings behind.
