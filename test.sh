@@ -14,8 +14,9 @@ rm -rf artifacts/screens artifacts/test-results
 mkdir -p artifacts/test-results
 
 status=0
-# The build has enforced the other rules; white space alone needs no second compilation.
+# The build has enforced the other rules; white space and the length of lines need no second compilation.
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts || status=1
+LC_ALL=C.UTF-8 grep -rnE --include '*.cs' '.{121}' src sample tests benchmarks | sed 's/^/Too long: /' >&2 && status=1
 
 passed=0 failed=0
 for project in tests/*.Tests; do
