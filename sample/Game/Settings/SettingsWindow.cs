@@ -11,6 +11,12 @@ public sealed class SettingsWindow : Component
     /// <summary>One for each quality level, from the lowest.</summary>
     public Toggle[] Qualities = [];
 
+    public static bool IsOpen { get; private set; }
+
+    protected override void OnEnable() => IsOpen = true;
+
+    protected override void OnDisable() => IsOpen = false;
+
     protected override void OnFirstFrame()
     {
         (Music.Value, Effects.Value) = (Volumes.Music / 100f, Volumes.Effects / 100f);

@@ -49,7 +49,7 @@ public sealed class Controls : Listener
             return;
 
         StakeButtons.AnchoredPosition = Position.GetBatteryPositionUI(Position.GetRelativeSeat(Game.seatId));
-        if (UIEvents.KeyTaken)
+        if (UIEvents.KeyTaken || SettingsWindow.IsOpen)
             return;
 
         if (Input.WentDown(Key.Up))
