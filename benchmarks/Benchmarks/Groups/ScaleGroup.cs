@@ -35,9 +35,11 @@ static class ScaleGroup
     static double[] StepActions(int count)
     {
         using var test = new TestWorld();
+        var targets = new Stack<SceneObject>();
         for (var i = 0; i < count; i++)
         {
-            new SceneObject("target").RunAction((i % 3) switch
+            targets.Push(new SceneObject("target"));
+            targets.Peek().RunAction((i % 3) switch
             {
                 0 => GAction.MoveBy(60, Vector2.One),
                 1 => GAction.RotateBy(60, 90),
@@ -48,7 +50,14 @@ static class ScaleGroup
         test.Step();
         GActionManager.inst.Update();
         GC.Collect();
-        return [.. Enumerable.Range(0, FramesPerTurn).Select(_ => Bench.Milliseconds(GActionManager.inst.Update))];
+        var times = new double[FramesPerTurn];
+        foreach (ref var time in times.AsSpan())
+            time = Bench.Milliseconds(GActionManager.inst.Update);
+
+        // The newest first, which is the order in which so many roots go quickly.
+        while (targets.TryPop(out var target))
+            target.DestroyNow();
+        return times;
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ public sealed class Animator : Component, IAnimated
 {
     readonly Dictionary<string, int> parameters = [];
     readonly Dictionary<AnimatorState, ClipPlayer> players = [];
+
+    // Most frames ask for one state only, and looking it up costs more than playing it.
+    (AnimatorState? State, ClipPlayer? Player) latest;
     AnimatorState? current;
     AnimatorState? fading;
     string? requested;
@@ -22,6 +25,7 @@ public sealed class Animator : Component, IAnimated
         {
             field = value;
             players.Clear();
+            latest = default;
             Reset();
         }
     }
@@ -110,7 +114,12 @@ public sealed class Animator : Component, IAnimated
         player.Apply(weight);
     }
 
-    ClipPlayer? PlayerOf(AnimatorState state) => state.Clip is null
-        ? null
-        : players.GetValueOrDefault(state) ?? (players[state] = new ClipPlayer(state.Clip, SceneObject));
+    ClipPlayer? PlayerOf(AnimatorState state)
+    {
+        if (state.Clip is null)
+            return null;
+        if (!ReferenceEquals(state, latest.State))
+            latest = (state, players.GetValueOrDefault(state) ?? (players[state] = new(state.Clip, SceneObject)));
+        return latest.Player;
+    }
 }

@@ -22,7 +22,7 @@ public sealed class DrawQueue
     readonly List<IDrawable> owners = [];
     readonly List<Item> items = [];
     long added;
-    long currentAge;
+    (IDrawable Drawable, long Age) asked;
     Vector3 forward;
     Matrix4x4 viewProjection;
     LayerMask layers;
@@ -49,7 +49,8 @@ public sealed class DrawQueue
             + Math.Clamp(renderQueue, 0, 0xFFFF);
         var distance = Vector3.Dot(position, forward);
         items.Add(
-            new Item(rank, isTransparent ? -distance : distance, currentAge, part, owners.Count - 1, isTransparent));
+            new Item(rank, isTransparent ? -distance : distance, asked.Age, part, owners.Count, isTransparent));
+        owners.Add(asked.Drawable);
     }
 
     internal void Register(IDrawable drawable) => ages.TryAdd(drawable, added++);
@@ -64,8 +65,7 @@ public sealed class DrawQueue
         items.Clear();
         foreach (var (drawable, age) in ages)
         {
-            owners.Add(drawable);
-            currentAge = age;
+            asked = (drawable, age);
             Guard.Run(static call => call.drawable.Enqueue(call.queue), (drawable, queue: this));
         }
         CollectionsMarshal.AsSpan(items).Sort();
