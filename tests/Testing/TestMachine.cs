@@ -24,4 +24,8 @@ public sealed class TestMachine : IMachine
         OpenedPages.Add(address.AbsoluteUri);
         return true;
     }
+
+    public void ReleaseMemory()
+    {
+    }
 }

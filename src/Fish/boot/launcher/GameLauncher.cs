@@ -18,7 +18,7 @@ public sealed partial class GameLauncher : Component
     {
         // Play allocates too little ever to set off a full collection, so what earlier scenes and a soft restart have
         // left would stay for hours. Here nobody sees the pause.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+        Platform.ReleaseMemory();
         if (Packages.Find(Game.FishPackageName) is { } package)
             return package.LoadScene("Assets/GameRes/Scenes/" + sceneName);
 

@@ -46,6 +46,14 @@ public sealed unsafe class DesktopMachine : IMachine
     // The address reaches the system's opener as one argument; no shell reads it.
     public bool OpenPage(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 
+    public void ReleaseMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+        // Linux's usual C library keeps what the graphics driver has freed, until it is asked for it.
+        if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trim))
+            ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
+
     static float ReadMillionths(string name) =>
         long.TryParse(ReadFact(BatteryFolder + name), CultureInfo.InvariantCulture, out var value) ? value / 1e6f : 0;
 

@@ -22,6 +22,9 @@ public interface IMachine
 
     /// <summary>Shows the page in the user's browser; false when there is none.</summary>
     bool OpenPage(Uri address);
+
+    /// <summary>Hands all the memory that is no longer in use back to the system. It holds up the frame.</summary>
+    void ReleaseMemory();
 }
 
 public enum NetworkKind { None, LocalArea, Carrier }

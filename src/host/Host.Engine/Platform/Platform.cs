@@ -46,6 +46,9 @@ public static class Platform
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => State.IsQuitting = true;
 
+    /// <inheritdoc cref="IMachine.ReleaseMemory"/>
+    public static void ReleaseMemory() => Machine.ReleaseMemory();
+
     /// <summary>Shows an http or https page. Any other address could start a program, and is refused.</summary>
     public static bool OpenPage(string address)
     {
