@@ -15,7 +15,7 @@ static class ScaleGroup
         {
             var table = new Table(client);
             World.Current.Devices.Set<IGraphicsDevice>(new IdleDevice());
-            Bench.Print("logic_growth", bench.Ratio(12, () => Turn(10 * Table.BusyFish), () => Turn(Table.BusyFish)));
+            Bench.Print("logic_growth", bench.Ratio(40, () => Turn(10 * Table.BusyFish), () => Turn(Table.BusyFish)));
 
             // The mean, since with few fish the median frame is one in which none comes or goes.
             double[] Turn(int fish)
@@ -25,7 +25,7 @@ static class ScaleGroup
             }
         });
 
-        Bench.Print("actions_growth", bench.Ratio(5, () => StepActions(100_000), () => StepActions(10_000)));
+        Bench.Print("actions_growth", bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000)));
 
         var (large, small) = (Soup(100_000), Soup(10_000));
         Bench.Print("weld_growth", bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]));
