@@ -86,8 +86,11 @@ public sealed partial class GameView
     void GatherTargets()
     {
         targets.Clear();
+        var room = 0;
         foreach (var fish in fishList)
         {
+            // Also for those still off the screen, so that swimming into it allocates nothing.
+            targets.EnsureCapacity(room += fish.colliders.Length);
             foreach (var collider in fish.CanBeHit ? fish.colliders : [])
             {
                 if (collider.IsAlive())
