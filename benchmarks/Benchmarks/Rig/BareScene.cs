@@ -35,7 +35,7 @@ sealed class BareScene : IDisposable
 
     static IEnumerable<SpriteRenderer> Sprites => new[] { GameView.inst!.fishRoot!, GameView.inst.bulletRoot! }
         .SelectMany(root => root.SceneObject.GetComponentsInChildren<SpriteRenderer>())
-        .Where(renderer => renderer.IsRunning && renderer.Sprite is not null);
+        .Where(renderer => renderer is { IsRunning: true, Sprite: not null, Color.A: > 0 });
 
     /// <summary>Writes the quads as they are now, trimmed as the game's sprites are.</summary>
     public void TakeQuads()
