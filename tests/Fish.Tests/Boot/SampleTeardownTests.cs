@@ -7,9 +7,9 @@ namespace Fish.Tests.Boot;
 /// <summary>The sample, started by the real road, is taken down in the middle of whatever it does.</summary>
 public sealed class SampleTeardownTests : TestWorld
 {
-    readonly SampleSession session;
+    readonly SampleVisit visit;
 
-    public SampleTeardownTests() => session = new SampleSession(this, takesTheRoad: true);
+    public SampleTeardownTests() => visit = new SampleVisit(this, takesTheRoad: true);
 
     [Fact]
     public void A_restart_in_the_middle_of_a_game_lets_go_of_the_scripts_and_leads_back_to_the_table()
@@ -18,10 +18,10 @@ public sealed class SampleTeardownTests : TestWorld
 
         Restart();
 
-        session.SitDown();
+        visit.SitDown();
         var shots = 0;
         EventCenter.Listen(Events.PLAYER_FIRE, _ => shots++);
-        session.Play(5);
+        visit.Play(5);
         Assert.True(shots > 0);
         Assert.NotEmpty(GameView.inst!.fishes);
         Assert.Empty(Logged.Errors);
@@ -44,7 +44,7 @@ public sealed class SampleTeardownTests : TestWorld
 
         Assert.Equal("Showcase", Scenes.ActiveName);
         Restart();
-        session.SitDown();
+        visit.SitDown();
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class SampleTeardownTests : TestWorld
         Step(5, secondsEach: 0);
 
         Assert.Equal("launcher", Scenes.ActiveName);
-        session.AwaitLogin();
+        visit.AwaitLogin();
         ExpectCollected(scripts);
     }
 
@@ -79,7 +79,7 @@ public sealed class SampleTeardownTests : TestWorld
 
     public override void Dispose()
     {
-        session.Dispose();
+        visit.Dispose();
         base.Dispose();
     }
 
@@ -104,9 +104,9 @@ public sealed class SampleTeardownTests : TestWorld
     void PlayWithEverythingOpen()
     {
         Preferences.SetInt("quality_level", 2);
-        session.SitDown();
+        visit.SitDown();
         Window.Press(new Vector2(568, 320));
-        session.Play(10);
+        visit.Play(10);
         PressButtons(but: ["Leave"]);
         StepUntil(() => Game.isFrozen);
         BringOnTheGlowingBoss();
@@ -130,7 +130,7 @@ public sealed class SampleTeardownTests : TestWorld
         var scripts = WatchScripts();
         GameReload.ReloadGame();
         Step(1, secondsEach: 0);
-        session.AwaitLogin();
+        visit.AwaitLogin();
         ExpectCollected(scripts);
     }
 

@@ -8,8 +8,8 @@ public sealed class TableHighlightTests() : PixelWorld(568, 320)
     public void The_table_runs_each_camera_effect_only_at_its_quality_level_and_while_it_has_a_subject()
     {
         const int boss = 9001, dragon = 1501, bossRoute = 1;
-        using var session = new SampleSession(this, computersPlay: false);
-        session.SitDown();
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown();
         Assert.Empty(RunningAt(1));
 
         var enterTime = Utils.GetServerTimeElapse() - 14;
@@ -36,8 +36,8 @@ public sealed class TableHighlightTests() : PixelWorld(568, 320)
     public void The_outline_hugs_a_locked_fish_and_its_shadow_follows_the_quality_at_once(int fishResId)
     {
         const int fishId = 9001, route = 1;
-        using var session = new SampleSession(this, computersPlay: false);
-        session.SitDown();
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown();
         var enterTime = Utils.GetServerTimeElapse() - 11;
         GameView.inst!.InitFishNode(new FishWave(fishResId, fishId, route, enterTime, 0, false, "boss"));
         var fish = GameView.inst.GetFishByFishId(fishId)!;

@@ -12,10 +12,10 @@ public sealed class SampleLanguageTests : TestWorld
         string language, string guest, string freeze, string notice, string ok)
     {
         Utils.SetLang(language);
-        using var session = new SampleSession(this, computersPlay: false);
+        using var visit = new SampleVisit(this, computersPlay: false);
         Assert.Contains(guest, Labels);
 
-        session.SitDown();
+        visit.SitDown();
         MessageBox.Inst!.Show("string_goto_update_tip_in_game");
         MessageTip.Inst!.Show("not in|any\ntable", 2);
         Step();

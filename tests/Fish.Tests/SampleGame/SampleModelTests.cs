@@ -13,9 +13,9 @@ public sealed class SampleModelTests() : PixelWorld(1136, 640)
     public void The_boss_has_a_shadow_above_the_lowest_quality_and_bursts_when_caught(int quality, bool hasShadow)
     {
         Preferences.SetInt("quality_level", quality);
-        using var session = new SampleSession(this, computersPlay: false);
-        session.SitDown();
-        var boss = WaitFor(session, Dragon);
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown();
+        var boss = WaitFor(visit, Dragon);
         Picture().Save($"table-boss-{quality}");
         var body = boss.renderers[0];
         Assert.Equal(hasShadow, body.Material!.IsPassEnabled("Always"));
@@ -26,19 +26,19 @@ public sealed class SampleModelTests() : PixelWorld(1136, 640)
         Assert.False(body.Enabled);
         Assert.True(OnDevice.OfType<Mesh>().Count() > 300);
 
-        session.Play(2.5);
+        visit.Play(2.5);
         Assert.True(OnDevice.OfType<Mesh>().Count() < 10);
         Assert.Empty(Logged.Errors);
     }
 
     /// <summary>Plays, with the graphics device unplugged for speed, until such a fish is in full view.</summary>
-    FishView WaitFor(SampleSession session, int fishResId)
+    FishView WaitFor(SampleVisit visit, int fishResId)
     {
         var device = World.Devices.Get<IGraphicsDevice>();
         World.Devices.Set<IGraphicsDevice>(null!);
         for (var round = 0; round < 60; round++)
         {
-            session.Play(2.5);
+            visit.Play(2.5);
             var found = View.fishes.Keys.Select(View.GetFishByFishId).FirstOrDefault(fish =>
                 fish?.fishResId == fishResId && fish.Transform.Position is { X: > -3 and < 3, Y: > -2 and < 2 });
             if (found is not null)

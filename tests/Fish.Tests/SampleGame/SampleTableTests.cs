@@ -10,22 +10,22 @@ public sealed class SampleTableTests : TestWorld
 
     static GameView View => GameView.inst!;
 
-    static string? Notice => SampleSession.TextOf("Notice/Text");
+    static string? Notice => SampleVisit.TextOf("Notice/Text");
 
     [Fact]
     public void Seats_1_and_3_have_each_fish_at_one_table_position_and_their_own_cannon_at_the_bottom()
     {
-        using var session = new SampleSession(this, computersPlay: false);
-        session.SitDown(1);
-        session.Play(5);
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown(1);
+        visit.Play(5);
         var fromSeat1 = View.fishes.ToDictionary(
             fish => fish.Key, fish => (fish.Value.Transform.LocalPosition, fish.Value.Transform.Position));
         AssertCannonIsAtTheBottom(1);
 
         // A new guest, since the server may not have seen the first one leave yet.
-        session.OpenLogin();
+        visit.OpenLogin();
         Preferences.SetString("device_uuid", "another");
-        session.SitDown(3);
+        visit.SitDown(3);
         AssertCannonIsAtTheBottom(3);
         Assert.True(fromSeat1.Count > 10);
         Assert.Equal(fromSeat1.Keys.Order(), View.fishes.Keys.Order());
@@ -45,8 +45,8 @@ public sealed class SampleTableTests : TestWorld
     [Fact]
     public void Ten_minutes_of_four_seats_firing_with_freezes_and_a_reconnect_leak_nothing()
     {
-        using var session = new SampleSession(this);
-        session.SitDown();
+        using var visit = new SampleVisit(this);
+        visit.SitDown();
         var (shooters, freezes, roars) = (new HashSet<long>(), 0, 0);
         EventCenter.Listen(Events.EVT_BOSS_EVENT, _ => roars++);
         EventCenter.Listen(Events.PLAYER_FIRE, args => shooters.Add((long)args[0]));
@@ -57,11 +57,11 @@ public sealed class SampleTableTests : TestWorld
         {
             Window.Press(new Vector2(100 + 47 * round, 400));
             Window.Tap(round % 4 == 1 ? Key.F : Key.L);
-            session.Play(round % 4 == 1 ? 5 : 30);
+            visit.Play(round % 4 == 1 ? 5 : 30);
             // Once in a freeze, which then ends unheard.
             if (round == 9)
                 LoseTheConnection();
-            session.Play(round % 4 == 1 ? 25 : 0);
+            visit.Play(round % 4 == 1 ? 25 : 0);
             Window.Release();
         }
 
@@ -71,10 +71,10 @@ public sealed class SampleTableTests : TestWorld
         Assert.NotEqual(0, roars);
         var own = Game.bulletManager.queues[Game.seatId - 1];
         do
-            session.Play(2.5);
+            visit.Play(2.5);
         while (own.cacheQueue.Count + own.firedQueue.Count > 0 && Time.Seconds < 1000);
-        StepUntil(() => SampleSession.TextOf("Place1/Panel/Gold")
-            == session.Server.GoldOf(Global.token)!.Value.ToString("N0", CultureInfo.InvariantCulture));
+        StepUntil(() => SampleVisit.TextOf("Place1/Panel/Gold")
+            == visit.Server.GoldOf(Global.token)!.Value.ToString("N0", CultureInfo.InvariantCulture));
         Assert.Equal(Enumerable.Range(1, 80), Enumerable.Range(1, 80).Select(_ => own.idAllocator.Alloc()).Order());
 
         // With nobody to tell it of more, the table runs empty.
@@ -94,8 +94,8 @@ public sealed class SampleTableTests : TestWorld
     [Fact]
     public void A_player_who_comes_back_during_a_freeze_finds_the_fish_where_they_stood()
     {
-        using var session = new SampleSession(this, computersPlay: false);
-        session.SitDown();
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown();
         Window.Tap(Key.F);
         StepUntil(() => Game.isFrozen);
         var stood = Places();
@@ -115,8 +115,8 @@ public sealed class SampleTableTests : TestWorld
     {
         const int bossRoute = 1;
         // The server goes before the measuring, since its timer would run on this thread.
-        using (var session = new SampleSession(this, computersPlay: false))
-            session.SitDown();
+        using (var visit = new SampleVisit(this, computersPlay: false))
+            visit.SitDown();
         Game.fishManager.Clear();
         foreach (var fishId in View.fishes.Keys.ToArray())
             View.FishDie(fishId, DieReason.EXIT, 0, null, 0, 0);
@@ -136,8 +136,8 @@ public sealed class SampleTableTests : TestWorld
     [Fact]
     public void A_refused_player_is_told_why_and_does_not_try_again()
     {
-        using var session = new SampleSession(this);
-        session.SitDown();
+        using var visit = new SampleVisit(this);
+        visit.SitDown();
         Global.token = "stale";
         HangUp();
         StepSeconds(1);

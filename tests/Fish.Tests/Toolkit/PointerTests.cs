@@ -53,7 +53,7 @@ public sealed class PointerTests : TestWorld
     [Fact]
     public void The_debug_panel_is_dragged_folded_and_closed()
     {
-        using var session = new SampleGame.SampleSession(this);
+        using var visit = new SampleGame.SampleVisit(this);
         this.Succeed(Packages.Get(Game.FishPackageName).LoadScene("Assets/Showcase/Showcase.scene"));
         var showcase = SceneObject.Find("/Showcase")!.Transform;
         var page = Asset.LoadPrefab(showcase, "Assets/Showcase/Pages", "55-Console", true);

@@ -6,9 +6,9 @@ public sealed class PopupTests : TestWorld
 {
     const string Popups = "Assets/Showcase/Toolkit";
 
-    readonly SampleSession session;
+    readonly SampleVisit visit;
 
-    public PopupTests() => session = new SampleSession(this);
+    public PopupTests() => visit = new SampleVisit(this);
 
     [Fact]
     public void Popups_stack_and_draw_by_order_and_a_duplicate_is_refused()
@@ -112,7 +112,7 @@ public sealed class PopupTests : TestWorld
     public void The_settings_are_stored_announced_and_shown_again()
     {
         var announced = 0;
-        session.SitDown();
+        visit.SitDown();
         EventCenter.Listen(Events.SET_GRAPHIC_QUALITY, _ => announced++);
 
         Click(598, 608);
@@ -135,7 +135,7 @@ public sealed class PopupTests : TestWorld
 
     public override void Dispose()
     {
-        session.Dispose();
+        visit.Dispose();
         base.Dispose();
     }
 }

@@ -4,12 +4,12 @@ using Sample.Server;
 namespace Fish.Tests.SampleGame;
 
 /// <summary>The packed sample with its real scripts at the login scene, and its server on the world's clock.</summary>
-sealed class SampleSession : IDisposable
+sealed class SampleVisit : IDisposable
 {
     readonly TestWorld world;
 
     /// <param name="takesTheRoad">Whether it starts from the first scene, and downloads its content.</param>
-    public SampleSession(TestWorld world, bool computersPlay = true, bool takesTheRoad = false)
+    public SampleVisit(TestWorld world, bool computersPlay = true, bool takesTheRoad = false)
     {
         this.world = world;
         TestSettings.Apply();
