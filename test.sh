@@ -5,7 +5,7 @@ set -euo pipefail
 source "$(dirname "$0")/tools/common.sh"
 cd "$root"
 
-need_packages "${game_packages[@]}" xvfb xdotool
+need_packages "${game_packages[@]}" xvfb xdotool procps
 announce_build
 build Fish.slnx
 # Here, so that the tests of play.sh need not wait for it.

@@ -43,6 +43,23 @@ public sealed class ComponentTests : TestWorld
         Assert.True(spark.IsActive && particles.Particles.Length > 0);
     }
 
+    [Theory]
+    [InlineData("Boss_1506_Move", Events.EVT_SHAKE_SCREEN, 0.6f, 0.03f)]
+    [InlineData("Boss_1525_Move", Events.EVT_SHAKE_SCREEN, 0.6f, 0.03f)]
+    [InlineData("Boss_1510_shout", Events.EVT_SHAKE_SCREEN, 2, 0.05f)]
+    [InlineData("Boss_1506_Shake2", Events.EVT_SHAKE_SCREEN, 1, 0.1f)]
+    [InlineData("Boss_1525_Rotate", Events.EVT_BOSS_YEAR_CATTLE_ROTATE)]
+    [InlineData("Boss_1525_Run", Events.EVT_BOSS_YEAR_CATTLE_RUN, 1)]
+    public void A_clip_that_names_a_boss_call_reaches_the_scripts(string call, string raised, params object[] arguments)
+    {
+        var heard = TestEvents.Hear(raised);
+
+        Assert.True(Messages.Send(Spawn<AnimationEvents>(), call));
+
+        Assert.Equal(arguments, Assert.Single(heard));
+        Assert.Empty(Logged.Errors);
+    }
+
     [Fact]
     public void A_jolt_moves_the_stage_and_brings_it_back()
     {
