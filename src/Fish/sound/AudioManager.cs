@@ -53,8 +53,16 @@ public sealed partial class AudioManager
             using var file = Asset.LoadFmodObject(name);
             if (file.Value is null)
                 continue;
-            Sounds.LoadBank(file.Value, name);
-            LoadBankNames.Add(name);
+            try
+            {
+                Sounds.LoadBank(file.Value, name);
+                LoadBankNames.Add(name);
+            }
+            catch (ContentException mistake)
+            {
+                // One damaged bank must not silence the others; the next call tries it again.
+                GameLogger.LogError($"Failed load fmod bank {name} : {mistake.Message}");
+            }
         }
     }
 
