@@ -20,14 +20,19 @@ public sealed partial class AudioManager
 
     public FmodSoundStudioEmitter? PlayMusic(string name, bool is3D, SceneObject? follow)
     {
-        if (name == lastMusic || Find(name) is not { } entry)
+        if (name == lastMusic)
             return null;
+        if (Find(name) is not { } entry)
+        {
+            lastMusic = name;
+            return null;
+        }
 
         var emitter = is3D ? TakeSound(follow) : asMusic;
         PlayFunc(emitter, entry, FmodSoundStudioEmitter.NoVolume);
         emitter.volume = musicVolume;
 
-        // Only now: music whose bank has yet to arrive can be asked for again.
+        // Only once it plays: music whose bank has yet to arrive can be asked for again.
         lastMusic = name;
         if (!is3D)
             lastMusicEvent = entry.eventName;

@@ -30,6 +30,8 @@ public sealed class FmodSound3D : FmodSoundStudioEmitter, IRecycleable
     {
         SceneObject.SetActive(false);
         Stop();
+        // Its next user starts from the event as it is.
+        ForgetParameters();
         (isHandedOut, attachObj, active) = (false, null, false);
         Transform.LocalPosition = offsetPos = Vector3.Zero;
     }

@@ -33,6 +33,9 @@ public class FmodSoundStudioEmitter : Component
 
     public ParamRef[] Params = [];
 
+    // Parameters set by name, which every instance of the current event starts with, as it does with Params.
+    readonly List<ParamRef> setParams = [];
+
     protected bool isQuitting;
 
     /// <summary>What <see cref="IsPlaying"/> last saw.</summary>
@@ -66,6 +69,7 @@ public class FmodSoundStudioEmitter : Component
             else
                 Stop();
             Event = value.Trim();
+            setParams.Clear();
             Describe(found);
         }
     }
@@ -106,6 +110,8 @@ public class FmodSoundStudioEmitter : Component
 
         foreach (var parameter in Params)
             instance.SetParameter(parameter.Id, parameter.Value);
+        foreach (var parameter in setParams)
+            instance.SetParameter(parameter.Name, parameter.Value);
         if (startVolume > NoVolume)
             instance.Volume = startVolume;
         instance.Start();
@@ -126,8 +132,22 @@ public class FmodSoundStudioEmitter : Component
     /// <summary>Resumes after <see cref="Pause"/>.</summary>
     public void Reuse() => instance?.Paused = false;
 
-    public void SetParameter(string name, float value, bool ignoreSeekSpeed = false) =>
+    /// <summary>Sets it on the instance that plays, and keeps it for the instances that the event plays next.</summary>
+    public void SetParameter(string name, float value, bool ignoreSeekSpeed = false)
+    {
         instance?.SetParameter(name, value, ignoreSeekSpeed);
+        foreach (var parameter in setParams)
+        {
+            if (parameter.Name == name)
+            {
+                parameter.Value = value;
+                return;
+            }
+        }
+        setParams.Add(new ParamRef { Name = name, Value = value });
+    }
+
+    /// <summary>Only on the instance that plays.</summary>
 
     public void SetParameter(int id, float value, bool ignoreSeekSpeed = false) =>
         instance?.SetParameter(id, value, ignoreSeekSpeed);
@@ -143,6 +163,9 @@ public class FmodSoundStudioEmitter : Component
     public virtual void PlayFinish()
     {
     }
+
+    /// <summary>Forgets the parameters set by name, as when it is given another event.</summary>
+    internal void ForgetParameters() => setParams.Clear();
 
     protected override void OnFirstFrame()
     {

@@ -10,14 +10,15 @@ public sealed class AudioTests : SoundWorld
 
     const string Map = """
         {
-          "bankNames": ["Test", "Missing_Base", "Test"],
+          "bankNames": ["Broken", "Test", "Missing_Base", "Test"],
           "fmodEventMap": [
             { "soundName": "shot", "_event": { "eventName": "shot" } },
             { "soundName": "hum", "_event": { "eventName": "event:/hum" } },
             { "soundName": "late", "_event": { "eventName": "event:/late" } },
             { "soundName": "calm", "_event": { "eventName": "event:/music", "isTransition": true } },
             { "soundName": "wild", "_event":
-              { "eventName": "event:/music", "isTransition": true, "paramName": "mood", "paramValue": 1 } }
+              { "eventName": "event:/music", "isTransition": true, "paramName": "mood", "paramValue": 1 } },
+            { "soundName": "loud", "_event": { "eventName": "event:/music", "paramName": "mood", "paramValue": 1 } }
           ]
         }
         """;
@@ -32,6 +33,7 @@ public sealed class AudioTests : SoundWorld
         TestContent.Install(this, [
             (Root + "Audio_Fmod_Config/EventMapConfig.soundmap", Encoding.UTF8.GetBytes(Map)),
             (Root + "Audio_Fmod/Test", bank),
+            (Root + "Audio_Fmod/Broken", "not a bank"u8.ToArray()),
         ]);
         Audio.CreateFmodObject();
         Audio.InitAudio();
@@ -215,6 +217,64 @@ public sealed class AudioTests : SoundWorld
         Audio.PlayMusic("calm");
         Assert.False(Listen().IsSilent);
         Assert.Equal(components, Audio.inst.SceneObject.Components.ToArray());
+    }
+
+    [Fact]
+    public void A_bank_that_cannot_be_read_is_reported_and_the_others_play()
+    {
+        Assert.Equal(["Test"], Audio.audioMgr!.LoadBankNames);
+        Assert.Single(Logged.Errors, line => line.Contains("Broken"));
+        Audio.PlayEffect("shot");
+        Assert.InRange(ListenSettled().At(Low), 0.4, 1);
+
+        // A second try neither takes the manager away nor holds the good bank twice.
+        Audio.InitAudio();
+        Audio.LoadBanks();
+        Audio.Reset();
+        Assert.Throws<SoundEventNotFoundException>(() => Sounds.GetEvent("event:/shot"));
+    }
+
+    [Fact]
+    public void An_unmapped_music_name_counts_as_the_last_music()
+    {
+        Audio.PlayMusic("hum");
+        Audio.StopMusic();
+        Assert.Null(Audio.PlayMusic("unmapped"));
+        Audio.PlayMusic("hum");
+
+        Assert.InRange(ListenSettled().At(High), 0.4, 1);
+    }
+
+    public static TheoryData<string> ParameterPlays => ["effect", "positioned", "music", "parameter effect"];
+
+    [Theory]
+    [MemberData(nameof(ParameterPlays))]
+    public void A_mapped_parameter_reaches_the_sound_that_plays(string play)
+    {
+        _ = play switch
+        {
+            "effect" => Audio.PlayEffect("loud"),
+            "positioned" => Audio.PlayEffect("loud", true, new SceneObject("Boss")),
+            "music" => Audio.PlayMusic("loud"),
+            _ => null,
+        };
+        if (play == "parameter effect")
+            Audio.SetParameterEffect("loud");
+
+        var heard = ListenSettled();
+        Assert.True(heard.At(High) > 0.4 && heard.At(Low) < 0.001);
+    }
+
+    [Fact]
+    public void A_pooled_sound_comes_back_without_the_parameter_of_its_last_use()
+    {
+        for (var i = 0; i < 10; i++)
+            Audio.PlayEffect("loud");
+        Audio.StopEffect();
+        Audio.PlayEffect("calm");
+
+        var heard = ListenSettled();
+        Assert.True(heard.At(Low) > 0.4 && heard.At(High) < 0.001);
     }
 
     [Theory]
