@@ -11,6 +11,9 @@ public sealed class ILRBehaviour : Component
 
     bool _isInit;
 
+    /// <summary>Only a component that woke hears of its own destruction.</summary>
+    internal bool HasWoken { get; private set; }
+
     /// <summary>Gives a script class to a component that has none.</summary>
     [ScriptCallable]
     public void AwakeBehaviour(string className)
@@ -50,6 +53,7 @@ public sealed class ILRBehaviour : Component
 
     protected override void OnWake()
     {
+        HasWoken = true;
         if (string.IsNullOrEmpty(ClassName) || _isInit)
             return;
 

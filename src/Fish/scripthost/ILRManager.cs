@@ -60,12 +60,20 @@ public sealed partial class ILRManager : Singleton<ILRManager>
         _startFun = _updateFun = _lateUpdateFun = _createBehaviour = _destroyBehaviour = null;
         _checkReleaseDLL = _loadScene = _setVemraDefine = _getMultiplyBase = null;
         GameAssemblyTypes = [];
+        _asleep.Clear();
         ILRDomain?.Dispose();
         ILRDomain = null;
     }
 
-    public void CreateHotBehaviour(ILRBehaviour component, string className) =>
-        _createBehaviour?.Invoke(component, className);
+    /// <summary>Asks for the component's script object, which the scripts are told to destroy with it.</summary>
+    public void CreateHotBehaviour(ILRBehaviour component, string className)
+    {
+        if (_createBehaviour is null)
+            return;
+        _createBehaviour.Invoke(component, className);
+        if (!component.HasWoken)
+            WatchWhileAsleep(component);
+    }
 
     public void DestroyHotBehaviour(ILRBehaviour component) => _destroyBehaviour?.Invoke(component);
 

@@ -148,6 +148,30 @@ public sealed class ScriptHostTests : ScriptWorld
         Assert.Equal(["ILRBehaviour B is initialized."], Logged.Errors);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_script_object_made_while_its_component_sleeps_is_destroyed_with_it(bool wakes, bool byParent)
+    {
+        Start(Entries);
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var asleep = Spawn<ILRBehaviour>(parent: parent.Transform);
+        asleep.AwakeBehaviour("B");
+        Step();
+        if (wakes)
+        {
+            parent.SetActive(true);
+            Step();
+        }
+        // Told before the next frame, whose events could otherwise reach a dead object.
+        (byParent ? parent : asleep.SceneObject).Destroy();
+        Step();
+
+        Assert.Equal(["Create B ", "Destroy B"], said.Where(line => line != "Update"));
+    }
+
     [Fact]
     public void A_component_that_wakes_without_a_host_stays_without_a_script()
     {
