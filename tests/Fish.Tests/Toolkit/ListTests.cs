@@ -3,12 +3,14 @@ namespace Fish.Tests.Toolkit;
 public sealed class ListTests : TestWorld
 {
     [Theory]
-    [InlineData(200, 300, new[] { 1, 2, 3, 4 })]
-    [InlineData(200, 0, new[] { 0, 1, 2 })]
-    [InlineData(800, 900, new[] { 1 })]
-    public void Only_items_that_overlap_the_viewport_show(float pitch, float scrolled, int[] shown)
+    [InlineData(200, 300, new[] { 1, 2, 3, 4 }, false)]
+    [InlineData(200, 300, new[] { 1, 2, 3, 4 }, true)]
+    [InlineData(200, 0, new[] { 0, 1, 2 }, true)]
+    [InlineData(800, 900, new[] { 1 }, false)]
+    public void Only_items_that_overlap_the_viewport_show(float pitch, float scrolled, int[] shown, bool alsoVertical)
     {
-        var (scroll, view) = Row<UIScrollRect>(pitch, items: 6);
+        // The scroll rect may scroll both ways; the row's own direction decides what is measured.
+        var (scroll, view) = Row<UIScrollRect>(pitch, items: 6, alsoVertical);
         (scroll.scrollView, scroll.itemSize) = (view, new Vector2(pitch, 0));
         view.UIRect.AnchoredPosition = new Vector2(-50, 0);
         Step();
@@ -130,11 +132,12 @@ public sealed class ListTests : TestWorld
         return content.AddComponent<T>();
     }
 
-    (T Scroll, UIScrollView View) Row<T>(float pitch, int items) where T : ScrollRect
+    (T Scroll, UIScrollView View) Row<T>(float pitch, int items, bool alsoVertical = false) where T : ScrollRect
     {
+        var vertical = alsoVertical ? "true" : "false";
         var root = Instantiate($$"""
             { "rect": { "sizeDelta": [600, 100] },
-              "components": [{ "type": "{{typeof(T).Name}}", "content": "./Row", "vertical": false }],
+              "components": [{ "type": "{{typeof(T).Name}}", "content": "./Row", "vertical": {{vertical}} }],
               "children": [{ "name": "Row", "rect": { "anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5] },
                 "components": [{ "type": "UIScrollView", "horizontal": true }],
                 "children": [{ "name": "Item", "rect": { "offsetMin": [0, 0], "offsetMax": [{{pitch}}, 100] } }] }] }

@@ -60,7 +60,8 @@ public sealed class UIScrollRect : ScrollRect
 
         // Pulled past its start, the content lies on the other side of zero, and the first items are still in view.
         var scrolled = Content.AnchoredPosition * new Vector2(-1, 1);
-        var axis = Vertical ? 1 : 0;
+        // The list's own direction: the scroll rect may well scroll both ways.
+        var axis = scrollView.horizontal ? 0 : 1;
         var (start, pitch) = (Math.Max(0, scrolled[axis]), itemSize[axis]);
         for (var i = 0; i < scrollView.itemCount; i++)
             scrollView.SetInView(i, pitch * (i + 1) > start && pitch * i < start + size[axis]);
