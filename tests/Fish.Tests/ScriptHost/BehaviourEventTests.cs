@@ -7,11 +7,7 @@ public sealed class BehaviourEventTests : TestWorld
     [Fact]
     public void Pointer_events_reach_the_callbacks_that_are_set()
     {
-        var relay = Instantiate("""
-            { "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }], "children": [
-              { "name": "pad", "rect": { "sizeDelta": [200, 200] },
-                "components": [{ "type": "Image" }, { "type": "BehaviourEvent" }] } ] }
-            """).GetComponentInChildren<BehaviourEvent>()!;
+        var relay = Pad();
         var center = Screen.Size / 2;
         Step();
         Window.Click(center);
@@ -36,6 +32,23 @@ public sealed class BehaviourEventTests : TestWorld
         Assert.Contains("exit", heard);
     }
 
+    [Fact]
+    public void Enter_on_the_pressed_object_reaches_the_submit_callback_once_it_is_set()
+    {
+        var relay = Pad();
+        var center = Screen.Size / 2;
+        Step();
+        Window.Click(center);
+        Step(2);
+        Window.Tap(Key.Enter);
+        Step(2);
+
+        relay.OnSubmitCallback = submit => heard.Add($"submit {submit is not null}");
+        Window.Tap(Key.Enter);
+        Step(2);
+        Assert.Equal(["submit True"], heard);
+    }
+
     [Theory]
     [InlineData(false, "collision with wall")]
     [InlineData(true, "trigger by wall")]
@@ -50,6 +63,12 @@ public sealed class BehaviourEventTests : TestWorld
 
         Assert.Equal([expected], heard);
     }
+
+    BehaviourEvent Pad() => Instantiate("""
+        { "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }], "children": [
+          { "name": "pad", "rect": { "sizeDelta": [200, 200] },
+            "components": [{ "type": "Image" }, { "type": "BehaviourEvent" }] } ] }
+        """).GetComponentInChildren<BehaviourEvent>()!;
 
     Action<PointerEvent> Note(string name) => _ => heard.Add(name);
 }
