@@ -85,6 +85,47 @@ public sealed class MeshMotionTests : StageWorld
         Assert.Equal(0, model.Transform.ChildCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restore_waits_for_a_stop_and_a_plain_stop_keeps_the_shape(bool skinned)
+    {
+        var flat = Squares(2, side: 20);
+        var model = skinned ? Show<SkinnedMeshRenderer>(flat, Middle) : (Renderer)Show<MeshRenderer>(flat, Middle);
+        var wave = Add<MeshWave>(model, wave =>
+            (wave.Direction, wave.WavePower, wave.WaveSpeed) = (WaveDirection.X, 5, 40));
+        var mesh = model.GetComponent<MeshFilter>()!.Mesh!;
+        Step();
+        Vector3[] bent = [.. mesh.Positions];
+        Assert.NotEqual(flat.Positions.ToArray(), bent);
+
+        wave.Restore();
+        Assert.Equal(bent, mesh.Positions.ToArray());
+        wave.Stop(isRestoreMesh: false);
+        Assert.False(wave.IsPlaying);
+        Assert.Equal(bent, mesh.Positions.ToArray());
+        Assert.Equal(skinned, !model.Enabled);
+
+        wave.Restore();
+        Assert.Equal(flat.Positions.ToArray(), mesh.Positions.ToArray());
+        Assert.True(model.Enabled);
+    }
+
+    [Fact]
+    public void Only_a_playing_effect_is_ended()
+    {
+        var effect = Add<Recorded>(Show<MeshRenderer>(Squares(1), Middle));
+        effect.Stop(isRestoreMesh: false);
+        effect.Play();
+        Step();
+        effect.Stop(isRestoreMesh: false);
+        effect.Stop(isRestoreMesh: false);
+        effect.Stop(isRestoreMesh: true);
+        Step();
+
+        Assert.Equal(["begin", "update", "end"], effect.Calls);
+    }
+
     [Fact]
     public void Without_a_mesh_an_effect_warns_and_stays_stopped()
     {
@@ -94,5 +135,19 @@ public sealed class MeshMotionTests : StageWorld
 
         Assert.False(wave.IsPlaying);
         Assert.Equal(["播放网格特效失败：丢失网格数据！"], Logged.Warnings);
+    }
+
+    /// <summary>Tells which of its steps ran; it plays only when asked.</summary>
+    sealed class Recorded : MeshEffectsBase
+    {
+        public Recorded() => _isPlayOnStart = false;
+
+        public List<string> Calls { get; } = [];
+
+        protected override void OnBeginEffect(MeshData meshData) => Calls.Add("begin");
+
+        protected override void OnUpdateEffect(MeshData meshData) => Calls.Add("update");
+
+        protected override void OnEndEffect(MeshData meshData) => Calls.Add("end");
     }
 }
