@@ -34,7 +34,9 @@ public sealed class Audio : Component
     [ScriptCallable]
     public static void LoadBanks() => audioMgr?.LoadBanks();
 
-    /// <summary>The name that was played last gives null and changes nothing, even after a stop.</summary>
+    /// <summary>
+    /// The name asked for last gives null and changes nothing, even after a stop. An unknown name counts as asked for.
+    /// </summary>
     [ScriptCallable]
     public static FmodSoundStudioEmitter? PlayMusic(string name, bool is3D = false, SceneObject? follow = null) =>
         audioMgr?.PlayMusic(name, is3D, follow);
