@@ -1,6 +1,5 @@
 using Host.Desktop;
 using Host.Engine;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Testing;
 
@@ -33,7 +32,7 @@ public class TestWorld : IDisposable
 
     public World World { get; }
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero));
+    public WorldClock Clock { get; } = new(new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero));
 
     public TestWindow Window { get; } = new();
 

@@ -2,7 +2,7 @@ namespace Fish;
 
 public sealed partial class Utils
 {
-    /// <summary>The server's clock minus the device's, in milliseconds.</summary>
+    /// <summary>The server's clock minus <see cref="SteadyTick"/>, in milliseconds.</summary>
     static long timeDifferences;
 
     /// <summary>When the current table began, in Unix milliseconds on the server's clock.</summary>
@@ -12,9 +12,16 @@ public sealed partial class Utils
     [ScriptCallable]
     public static long Tick => Time.UtcNow.ToUnixTimeMilliseconds();
 
+    /// <summary>
+    /// The device's clock in Unix milliseconds as it read at the start, run on by the monotonic clock: what the table
+    /// measures time with, so that setting the device's clock neither empties the sea nor stops a bullet or a cannon.
+    /// </summary>
+    internal static long SteadyTick => Time.SteadyUtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>From now on the server's clock is this, run on by the monotonic clock until the next call.</summary>
     /// <param name="serverNow">Unix seconds.</param>
     [ScriptCallable]
-    public static void SetServerTime(double serverNow) => timeDifferences = (long)(serverNow * 1000) - Tick;
+    public static void SetServerTime(double serverNow) => timeDifferences = (long)(serverNow * 1000) - SteadyTick;
 
     /// <param name="serverStart">Unix seconds; 0 or less keeps the start time as it is.</param>
     [ScriptCallable]
@@ -27,7 +34,7 @@ public sealed partial class Utils
 
     /// <summary>The server's clock in Unix milliseconds.</summary>
     [ScriptCallable]
-    public static long GetServerNowTime() => Tick + timeDifferences;
+    public static long GetServerNowTime() => SteadyTick + timeDifferences;
 
     public static long GetServerStartTime() => serverStartTime;
 

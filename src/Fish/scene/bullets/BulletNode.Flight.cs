@@ -98,7 +98,7 @@ public partial class BulletNode
         if (srcTick >= dstTick)
             return;
 
-        var alpha = (float)(Utils.Tick - srcTick) / (dstTick - srcTick);
+        var alpha = (float)(Utils.SteadyTick - srcTick) / (dstTick - srcTick);
         Step(alpha);
         if (alpha < 1)
             return;
@@ -117,7 +117,7 @@ public partial class BulletNode
 
     void BeginLeg(Vector2 destination, float longestMilliseconds)
     {
-        (srcPoint, dstPoint, srcTick) = (Transform.LocalPosition.AsVector2(), destination, Utils.Tick);
+        (srcPoint, dstPoint, srcTick) = (Transform.LocalPosition.AsVector2(), destination, Utils.SteadyTick);
         var distance = Vector2.Distance(Position.View2Design(srcPoint), Position.View2Design(dstPoint));
         // At least 1 ms: a leg of no length would mean "idle", and the bullet would hang there for ever.
         dstTick = srcTick + Math.Max(1, (long)Math.Min(distance * 1000 / bulletSpeed, longestMilliseconds));

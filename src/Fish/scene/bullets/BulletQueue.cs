@@ -20,10 +20,10 @@ public sealed class BulletQueue
     /// <summary>The oldest waiting shot, now in flight, once its interval is over.</summary>
     public BulletInfo? Fetch()
     {
-        if (cacheQueue is not [var head, ..] || Utils.Tick < lastFireTime + (long)(head.interval * 1000))
+        if (cacheQueue is not [var head, ..] || Utils.SteadyTick < lastFireTime + (long)(head.interval * 1000))
             return null;
 
-        lastFireTime = Utils.Tick;
+        lastFireTime = Utils.SteadyTick;
         cacheQueue.RemoveAt(0);
         if (head.bulletId == 0 && (head.bulletId = idAllocator.Alloc()) == 0)
             return null;

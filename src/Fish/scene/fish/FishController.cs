@@ -27,7 +27,7 @@ public sealed partial class FishController : Component
 
     Path? wave;
 
-    /// <summary>The <see cref="Utils.Tick"/> of the route's time 0.</summary>
+    /// <summary>The <see cref="Utils.SteadyTick"/> of the route's time 0.</summary>
     long beginMovingTick;
 
     /// <summary>The tick from which it has been fleeing; 0 when it is not.</summary>
@@ -63,8 +63,8 @@ public sealed partial class FishController : Component
     public bool CalcTransform()
     {
         var milliseconds = beginFastTick > 0
-            ? (float)(Utils.Tick - beginFastTick) * FleeingPace + (beginFastTick - beginMovingTick)
-            : Utils.Tick - beginMovingTick;
+            ? (float)(Utils.SteadyTick - beginFastTick) * FleeingPace + (beginFastTick - beginMovingTick)
+            : Utils.SteadyTick - beginMovingTick;
         if (wave is null || !wave.Sample(milliseconds / 1000, out var position, out var heading))
             return false;
 
@@ -101,7 +101,7 @@ public sealed partial class FishController : Component
                     Drift(Position.Design2View(new Vector2(dirx, diry)).NormalizedOrZero(), 0.25f, Pace.OutCubic);
                 break;
             case DieReason.Run when isSmall:
-                beginFastTick = Utils.Tick;
+                beginFastTick = Utils.SteadyTick;
                 break;
             case DieReason.Run:
                 isMoving = false;
@@ -123,7 +123,7 @@ public sealed partial class FishController : Component
         if (!isMoving || wave is null)
             return GetAnchor();
 
-        return wave.Sample((Utils.Tick - beginMovingTick) / 1000f + time, out var then, out _)
+        return wave.Sample((Utils.SteadyTick - beginMovingTick) / 1000f + time, out var then, out _)
             ? GetAnchor() + then - Transform.LocalPosition.AsVector2()
             : then;
     }
@@ -135,7 +135,7 @@ public sealed partial class FishController : Component
     }
 
     void SetRouteClock(double frozenTime) =>
-        beginMovingTick = Utils.Tick + (long)((fishEnterTime - (float)Utils.GetServerTimeElapse(frozenTime)) * 1000);
+        beginMovingTick = Utils.SteadyTick + (long)((fishEnterTime - (float)Utils.GetServerTimeElapse(frozenTime)) * 1000);
 
     void Turn(float heading)
     {

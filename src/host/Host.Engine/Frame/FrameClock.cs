@@ -6,6 +6,7 @@ sealed class FrameClock(TimeProvider provider)
     const double LongestStep = 1.0 / 3;
 
     readonly long start = provider.GetTimestamp();
+    readonly DateTimeOffset startUtc = provider.GetUtcNow();
 
     public TimeProvider Provider => provider;
 
@@ -24,6 +25,8 @@ sealed class FrameClock(TimeProvider provider)
     public int FrameCount { get; private set; }
 
     public double RealSeconds => provider.GetElapsedTime(start).TotalSeconds;
+
+    public DateTimeOffset SteadyUtcNow => startUtc + provider.GetElapsedTime(start);
 
     public void Advance()
     {

@@ -40,5 +40,11 @@ public static class Time
 
     public static DateTimeOffset LocalNow => Clock.Provider.GetLocalNow();
 
+    /// <summary>
+    /// The wall clock as it read when the world began, run on by the monotonic clock since. It never jumps when the
+    /// machine's clock is set, and so parts from the wall clock by each such change: for measuring time, not telling it.
+    /// </summary>
+    public static DateTimeOffset SteadyUtcNow => Clock.SteadyUtcNow;
+
     public static TimeZoneInfo Zone => Clock.Provider.LocalTimeZone;
 }

@@ -1,0 +1,45 @@
+namespace Fish.Tests.Scene;
+
+/// <summary>The device's wall clock is set while the table is busy; the table goes on by the time that passes.</summary>
+public sealed class WallClockTests : TableWorld
+{
+    static BulletManager Shots => Game.bulletManager;
+
+    [Fact]
+    public void Setting_the_wall_clock_forward_and_back_an_hour_changes_nothing_on_the_table()
+    {
+        FishNode[] fish = [FishAt(5), FishAt(6), FishAt(6.5f, Big)];
+        // Another seat fires a shot every 0.2 s, straight up from the right, where no fish comes.
+        for (var i = 0; i < 10; i++)
+            Shots.Cache(2, 0, false, 1, 10, 10, 0.2f, 0, Position.ConvertPtUI(new Vector2(227, 300)));
+        StepSeconds(0.4);
+        Assert.Equal(8, Shots.GetReadyLength(2));
+        // View units per frame: design units are a hundredth of one.
+        var stride = Config.GetWeaponSpeed(1) / 100f * (float)FrameSeconds;
+
+        foreach (var hours in (int[])[1, -1])
+        {
+            var (before, ready) = (fish.Select(each => each.GetAnchor()).ToArray(), Shots.GetReadyLength(2));
+            var bullet = FreshShot();
+
+            Clock.SetWallClockBy(TimeSpan.FromHours(hours));
+            var from = bullet.Transform.Position.AsVector2();
+            Step(2);
+            Assert.Equal(2 * stride, Vector2.Distance(from, bullet.Transform.Position.AsVector2()), 0.1f * stride);
+            StepSeconds(0.4 - 3 * FrameSeconds);
+
+            Assert.Equal(fish.Select(each => each.fishId), View.fishes.Keys);
+            foreach (var (each, was) in fish.Zip(before))
+                AssertNear(was - new Vector2(0.4f, 0), each.GetAnchor(), 0.03f);
+            Assert.Equal(ready - 2, Shots.GetReadyLength(2));
+        }
+    }
+
+    /// <summary>A shot of the own seat, straight up from the left, one frame out of the muzzle.</summary>
+    BulletNode FreshShot()
+    {
+        Shots.Cache(1, 0, false, 1, 10, 10, 0, 0, Position.ConvertPtUI(new Vector2(-227, 300)));
+        Step();
+        return View.bulletList[^1];
+    }
+}
