@@ -64,7 +64,9 @@ public sealed partial class NetCenter
             }
         }
         // Only now: a server that is faster than the listeners would keep the loop going for ever.
-        netSocket?.Drained();
+        var connection = netSocket;
+        connection?.Drained();
+        connection?.WatchSending(Time.RealSeconds);
     }
 
     public void OnRecv(JObject message)
