@@ -58,6 +58,20 @@ public sealed class HttpTests : TestWorld
     }
 
     [Fact]
+    public void A_form_that_cannot_be_signed_fails_through_its_callback()
+    {
+        TestSettings.ApplyRefusedKey();
+        var answers = new List<(int, string)>();
+
+        Utils.HttpPost(server.Url("a"), map, 5, (code, text) => answers.Add((code, text)));
+        Assert.Empty(answers);
+        Step(2);
+
+        Assert.Equal(-1, Assert.Single(answers).Item1);
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void A_picture_is_fetched_once_and_a_bad_one_only_warns()
     {
         var url = server.On("a.png", new Reply(new Texture(3, 2).EncodePng()));

@@ -197,6 +197,20 @@ public sealed class LoginTests : AccountWorld
         Assert.Equal(7, (int)((JObject)logins[0][0])["userId"]!);
     }
 
+    [Theory, MemberData(nameof(Names))]
+    public void A_request_that_cannot_be_made_fails_as_a_network_failure_does(string name)
+    {
+        TestSettings.ApplyRefusedKey(Server.Origin);
+
+        Start(Flows[name]);
+        Assert.Equal("", Outcome);
+        Step(2);
+
+        Assert.Equal(Flows[name].Broken, Outcome);
+        Assert.Empty(Server.Requests);
+        Assert.Contains(Logged.Warnings, line => line.Contains("weak key"));
+    }
+
     [Fact]
     public void A_silent_server_is_given_up_after_twenty_seconds()
     {

@@ -131,6 +131,20 @@ public sealed class ServiceTests : AccountWorld
     }
 
     [Fact]
+    public void Asking_for_the_connection_with_a_query_that_cannot_be_signed_fails_as_a_network_failure()
+    {
+        (int, string)? answer = null;
+        TestSettings.ApplyRefusedKey(Server.Origin);
+        Global.srvUrl = Server.Origin;
+
+        SDK.GetConn((code, text) => answer = (code, text));
+        Step(2);
+
+        Assert.Equal(-1, answer?.Item1);
+        Assert.Empty(Server.Requests);
+    }
+
+    [Fact]
     public void The_deletion_page_gets_the_signed_account_query()
     {
         (Global.sdkUrl, RoleData.userId) = ("https://accounts.test/", 7);

@@ -36,10 +36,39 @@ public sealed partial class Utils
     public static void HttpPost(
         string url, SortedDictionary<string, string> map, int timeout, Action<int, string>? callback)
     {
+        if (!TryPrepare(() => GetUrlParamsCode(map), callback, out var code))
+            return;
         var form = new HttpForm();
         foreach (var (key, value) in map)
             form.AddField(key, value ?? "");
-        Send(new HttpRequest(url, form.AddField("code", GetUrlParamsCode(map))), timeout, callback, SuccessOrFailure);
+        Send(new HttpRequest(url, form.AddField("code", code)), timeout, callback, SuccessOrFailure);
+    }
+
+    /// <summary>
+    /// Makes what a request needs before it is sent, such as its signed query. A failure there (a cipher that the
+    /// machine cannot give, say) is the request's failure: it is logged, and the callback gets -1 and its message in a
+    /// later frame, as for a network failure. False then, and the request is not to be sent.
+    /// </summary>
+    internal static bool TryPrepare(Func<string> prepare, Action<int, string>? callback, out string prepared)
+    {
+        try
+        {
+            prepared = prepare();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            GameLogger.LogWarning("A request could not be made: " + failure.Message);
+            inst.StartRoutine(FailLater(callback, failure.Message));
+            prepared = "";
+            return false;
+        }
+    }
+
+    static IEnumerator FailLater(Action<int, string>? callback, string error)
+    {
+        yield return null;
+        callback?.Invoke(-1, error);
     }
 
     static int SuccessOrFailure(HttpRequest request) => request.Succeeded ? 0 : -1;

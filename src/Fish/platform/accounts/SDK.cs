@@ -13,13 +13,14 @@ public static class SDK
     {
         // A login has succeeded, so a soft restart is over.
         GameReload._reloading = false;
-        var query = Utils.GetUrlParams(new(StringComparer.Ordinal)
+        var map = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             ["clientId"] = Global.clientId,
             ["token"] = Global.token,
             ["userId"] = RoleData.userId.ToString(CultureInfo.InvariantCulture),
-        });
-        AskGameServer("gorlux/getconn?" + query, cb);
+        };
+        if (Utils.TryPrepare(() => Utils.GetUrlParams(map), cb, out var query))
+            AskGameServer("gorlux/getconn?" + query, cb);
     }
 
     internal static void AskGameServer(string pathAndQuery, Action<int, string> whenDone) =>

@@ -32,8 +32,11 @@ public partial class SDKInterface
         Preferences.SetString(LastLoginType, type);
     }
 
-    static void Get(string path, Query query, Action<int, string> whenDone) =>
-        Utils.HttpGet(Global.sdkUrl + path + Utils.GetUrlParams(query), TimeoutSeconds, whenDone);
+    static void Get(string path, Query query, Action<int, string> whenDone)
+    {
+        if (Utils.TryPrepare(() => Global.sdkUrl + path + Utils.GetUrlParams(query), whenDone, out var url))
+            Utils.HttpGet(url, TimeoutSeconds, whenDone);
+    }
 
     static bool IsLivenessError(int code) =>
         code is 11966 or (>= 11971 and <= 11975) or 11977 or 7000004 or (>= 7001001 and <= 7001003);

@@ -16,8 +16,9 @@ public partial class SDKInterface
     public void checkNetwork(Action<int>? action)
     {
         var query = QueryOf(default, User, ("time", Digits(Utils.GetTimeStamp())), ("token", Global.token));
-        SDK.AskGameServer(
-            "gorlux/sales/getUserInfo?" + Utils.GetUrlParamsWithCode(query), (code, _) => action?.Invoke(code));
+        Action<int, string> whenDone = (code, _) => action?.Invoke(code);
+        if (Utils.TryPrepare(() => Utils.GetUrlParamsWithCode(query), whenDone, out var signed))
+            SDK.AskGameServer("gorlux/sales/getUserInfo?" + signed, whenDone);
     }
 
     static string SignPageQuery() => Utils.GetUrlParamsWithNicai("sign", new(StringComparer.Ordinal)
