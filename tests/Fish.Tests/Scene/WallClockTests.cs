@@ -1,6 +1,6 @@
 namespace Fish.Tests.Scene;
 
-/// <summary>The device's wall clock is set while the table is busy; the table goes on by the time that passes.</summary>
+/// <summary>The device's clock is set while the table is busy; the table goes on by the time that passes.</summary>
 public sealed class WallClockTests : TableWorld
 {
     static BulletManager Shots => Game.bulletManager;

@@ -135,7 +135,8 @@ public sealed partial class FishController : Component
     }
 
     void SetRouteClock(double frozenTime) =>
-        beginMovingTick = Utils.SteadyTick + (long)((fishEnterTime - (float)Utils.GetServerTimeElapse(frozenTime)) * 1000);
+        beginMovingTick =
+            Utils.SteadyTick + (long)((fishEnterTime - (float)Utils.GetServerTimeElapse(frozenTime)) * 1000);
 
     void Turn(float heading)
     {

@@ -42,7 +42,7 @@ public static class Time
 
     /// <summary>
     /// The wall clock as it read when the world began, run on by the monotonic clock since. It never jumps when the
-    /// machine's clock is set, and so parts from the wall clock by each such change: for measuring time, not telling it.
+    /// machine's clock is set, and so parts from the wall clock by each such change: it measures time, and tells none.
     /// </summary>
     public static DateTimeOffset SteadyUtcNow => Clock.SteadyUtcNow;
 
