@@ -11,9 +11,11 @@ public sealed partial class NetSocket
     readonly Queue<NetBuffer> idleBufferList = [];
     readonly AutoResetEvent sendEvent = new(false);
 
-    /// <summary>Seconds that one write may stay under way before the connection counts as lost: the heartbeat's
-    /// silence, after which a server that still sends but no longer reads is as good as gone.</summary>
-    public const double LongestWrite = 7;
+    /// <summary>
+    /// Seconds that one write may stay under way before the connection counts as lost: the heartbeat's silence, after
+    /// which a server that still sends but no longer reads is as good as gone.
+    /// </summary>
+    const double LongestWrite = 7;
 
     /// <summary>Buffers that may wait, 16 MiB: beyond them the server is not taking what it is sent.</summary>
     const int MostWaitingBuffers = 1024;
