@@ -65,7 +65,7 @@ public sealed class HttpTests : TestWorld
 
         Utils.HttpPost(server.Url("a"), map, 5, (code, text) => answers.Add((code, text)));
         Assert.Empty(answers);
-        Step(2);
+        Step();
 
         Assert.Equal(-1, Assert.Single(answers).Item1);
         Assert.Empty(server.Requests);
