@@ -78,7 +78,7 @@ sealed class Table
             Feed();
             times[i] = Bench.Milliseconds(() =>
             {
-                if (IsFighting && Time.FrameCount % FramesPerHit == 0)
+                if (IsFighting && Time.FrameCount % FramesPerHit == 0 && View.bulletList.Count > 0)
                     Hit();
                 frame();
             });
