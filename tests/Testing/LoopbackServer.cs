@@ -15,6 +15,7 @@ public sealed class LoopbackServer : IDisposable
     readonly CancellationTokenSource stopping = new();
     readonly ConcurrentDictionary<string, Func<ServedRequest, Reply?>> handlers = new();
     readonly ConcurrentQueue<ServedRequest> requests = new();
+    long bytesSent;
 
     /// <param name="folder">Its files answer the paths that have no handler.</param>
     public LoopbackServer(string? folder = null)
@@ -37,6 +38,9 @@ public sealed class LoopbackServer : IDisposable
     public Func<ServedRequest, Reply?>? Intercept { get; set; }
 
     public ServedRequest[] Requests => [.. requests];
+
+    /// <summary>All that it has written to its connections so far, heads included.</summary>
+    public long BytesSent => Interlocked.Read(ref bytesSent);
 
     public string Url(string path = "") => $"{Origin}/{path.TrimStart('/')}";
 
@@ -75,9 +79,38 @@ public sealed class LoopbackServer : IDisposable
             ?? FromFolder(request.Path);
 
         if (reply != Reply.Silence)
-            await stream.WriteAsync(reply.ToWire(request), stopping.Token);
+            await Send(stream, reply.ToWire(request), reply);
         if (reply.StallAfter is not null)
             await Task.Delay(Timeout.Infinite, stopping.Token);
+    }
+
+    async Task Send(Stream stream, byte[] wire, Reply reply)
+    {
+        if (reply.BytesPerSecond is not { } rate)
+        {
+            await Write(wire);
+        }
+        else
+        {
+            var head = wire.AsSpan().IndexOf("\r\n\r\n"u8) + 4;
+            await Write(wire.AsMemory(0, head));
+            for (var next = head; next < wire.Length; next++)
+            {
+                await Task.Delay(1000 / rate, stopping.Token);
+                await Write(wire.AsMemory(next, 1));
+            }
+        }
+
+        var spaces = new byte[64 * 1024];
+        Array.Fill(spaces, (byte)' ');
+        for (var left = reply.Filler; left > 0; left -= spaces.Length)
+            await Write(spaces.AsMemory(0, (int)Math.Min(left, spaces.Length)));
+
+        async Task Write(ReadOnlyMemory<byte> bytes)
+        {
+            await stream.WriteAsync(bytes, stopping.Token);
+            Interlocked.Add(ref bytesSent, bytes.Length);
+        }
     }
 
     async Task<ServedRequest> Read(Stream stream)

@@ -22,6 +22,18 @@ public sealed record Reply(byte[] Body, int Status = 200)
     /// <summary>Sends the whole body even when asked for a range.</summary>
     public bool IgnoreRange { get; init; }
 
+    /// <summary>Sends the body at this pace, a byte at a time, as a server that trickles does.</summary>
+    public int? BytesPerSecond { get; init; }
+
+    /// <summary>Streams this many spaces after the body, so that a huge answer takes no memory in the test.</summary>
+    public long Filler { get; init; }
+
+    /// <summary>Whether the head says how long the body is; without, the body ends where the connection does.</summary>
+    public bool AnnouncesLength { get; init; } = true;
+
+    /// <summary>A huge answer of spaces, said to be that long or not.</summary>
+    public static Reply Huge(long length, bool announced) => new([]) { Filler = length, AnnouncesLength = announced };
+
     internal byte[] ToWire(ServedRequest request)
     {
         var (status, from, range) = (Status, 0, "");
@@ -34,7 +46,8 @@ public sealed record Reply(byte[] Body, int Status = 200)
         }
 
         var length = Body.Length - from;
-        var head = $"HTTP/1.1 {status} Status\r\nContent-Length: {length}\r\n{range}Connection: close\r\n\r\n";
+        var announced = AnnouncesLength ? $"Content-Length: {length + Filler}\r\n" : "";
+        var head = $"HTTP/1.1 {status} Status\r\n{announced}{range}Connection: close\r\n\r\n";
         var sent = request.Method == "HEAD" ? 0 : Math.Min(CutAfter ?? StallAfter ?? length, length);
         return [.. Encoding.ASCII.GetBytes(head), .. Body.AsSpan(from, sent)];
     }

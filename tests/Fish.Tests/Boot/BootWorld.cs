@@ -44,16 +44,34 @@ public abstract class BootWorld : TestWorld
     /// <summary>Runs from the first scene, or through a soft restart, to "login" or a box.</summary>
     protected void Start()
     {
+        Begin();
+        GoOn();
+    }
+
+    /// <summary>
+    /// Runs from the first scene, or through a soft restart, to a state, and from there lets time pass until a box
+    /// comes. Answers the seconds that this took.
+    /// </summary>
+    protected double SecondsToBoxFrom(string state)
+    {
+        Begin();
+        RunUntil(() => States.Contains(state));
+        var began = Clock.GetUtcNow();
+        StepUntil(() => Boxes.Length > 0, secondsEach: 0.25);
+        return (Clock.GetUtcNow() - began).TotalSeconds;
+    }
+
+    protected void GoOn() => RunUntil(() => Scenes.ActiveName == "login" || Boxes.Length > 0);
+
+    void Begin()
+    {
         Logged.Clear();
         if (Scenes.ActiveName == "")
             Scenes.LoadBuiltIn("boot");
         else
             GameReload.ReloadGame();
         Step();
-        GoOn();
     }
-
-    protected void GoOn() => RunUntil(() => Scenes.ActiveName == "login" || Boxes.Length > 0);
 
     /// <summary>Time passes only where the update waits for it, so a slow machine times no request out.</summary>
     protected void RunUntil(Func<bool> condition) => StepUntil(() =>

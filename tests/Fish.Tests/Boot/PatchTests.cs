@@ -111,6 +111,50 @@ public sealed class PatchTests : BootWorld
     }
 
     [Theory]
+    [InlineData("dif.config", "DownloadDiffConfig", "DiffConfigDownloadFailed")]
+    [InlineData("dif.bin", "DownloadDiffZip", "DiffZipDownloadFailed")]
+    public void A_patch_file_that_trickles_ends_in_its_box_within_one_window(string file, string state, string failure)
+    {
+        var whole = File.ReadAllBytes($"{PatchFolder}/1/{file}");
+        Served.Main.Intercept =
+            request => request.Path.EndsWith(file) ? new Reply(whole) { BytesPerSecond = 20 } : null;
+
+        Assert.InRange(SecondsToBoxFrom(state), 30, 31);
+
+        Served.Main.Intercept = null;
+        Retry(failure);
+        ExpectRunning(2);
+        Assert.Empty(DownloadedWhole);
+    }
+
+    [Fact]
+    public void A_huge_index_counts_as_a_damaged_one()
+    {
+        Served.Main.Intercept =
+            request => request.Path.EndsWith("diff_infos.bytes") ? Reply.Huge(1L << 30, announced: false) : null;
+        Start();
+        Assert.InRange(Served.Main.BytesSent, 1, 1L << 28);
+
+        Retry("ParseDiffDataFailed");
+        ExpectRunning(2);
+        Assert.Equal(2, DownloadedWhole.Length);
+    }
+
+    [Fact]
+    public void A_patch_that_does_not_fit_gives_way_to_the_whole_files_that_do()
+    {
+        var patch = Json.ParseObject(File.ReadAllText(PatchFolder + "/diff_infos.bytes"))["1"]!;
+        var needed = (long)patch["zip_size"]! + (long)patch["config_size"]! + (long)patch["storage_space"]!;
+        Native.Answers["getDeviceAvailableSpace"] = _ => needed - 1;
+
+        Start();
+
+        ExpectRunning(2);
+        Assert.Equal(2, DownloadedWhole.Length);
+        Assert.DoesNotContain("DownloadDiffZip", States);
+    }
+
+    [Theory]
     [InlineData("", 200, false)]
     [InlineData("""{ "0": {} }""", 200, false)]
     [InlineData("busy", 500, false)]

@@ -161,7 +161,7 @@ public sealed class UpdateTests : BootWorld
     }
 
     [Fact]
-    public void The_box_for_low_storage_comes_back_and_nothing_is_downloaded()
+    public void The_box_for_low_storage_looks_again_at_each_retry()
     {
         Served.Publish(1);
         Native.Answers["getDeviceAvailableSpace"] = _ => 1000L;
@@ -169,11 +169,60 @@ public sealed class UpdateTests : BootWorld
         var first = Boxes[0];
 
         Retry("LowStorageSpace");
-
         ExpectBox("LowStorageSpace");
         Assert.True(first.IsDestroyed);
-        Assert.Single(States, "CreateDownloader");
+        Assert.Equal(2, States.Count(state => state == "CreateDownloader"));
         Assert.Empty(BundlesRequested);
+
+        Native.Answers["getDeviceAvailableSpace"] = _ => 1L << 40;
+        Retry("LowStorageSpace");
+        ExpectRunning(1);
+    }
+
+    [Fact]
+    public void A_failure_that_a_state_does_not_expect_ends_in_its_box_whose_retry_recovers()
+    {
+        Served.Publish(1);
+        Native.Answers["getDeviceAvailableSpace"] = _ => throw new InvalidOperationException("no storage service");
+        Start();
+        Assert.Contains(Logged.Errors, line => line.Contains("no storage service"));
+
+        Native.Answers["getDeviceAvailableSpace"] = _ => -1L;
+        Retry("WebFileDownloadFailed");
+        ExpectRunning(1);
+    }
+
+    [Fact]
+    public void A_manifest_whose_sizes_add_up_past_the_largest_number_ends_in_a_box()
+    {
+        var genuine = Served.Publish(1)[1];
+        BundleInfo[] huge = [.. genuine.Bundles.Select(bundle => bundle with { Size = long.MaxValue / 2 })];
+        var forged = new PackageManifest(genuine.Package, genuine.Version, huge, genuine.BuildsOn).ToBytes();
+        var signature = ManifestSignature.Sign(forged, TestPublisher.Keys.PrivateKey);
+        Served.Main.Intercept = Served.Fallback.Intercept = request =>
+            !request.Path.Contains($"_{Game.FishPackageName}_") ? null
+            : request.Path.EndsWith(".json") ? new Reply(forged)
+            : new Reply(signature);
+        Start();
+
+        Served.Main.Intercept = Served.Fallback.Intercept = null;
+        Retry("ManifestUpdateFailed");
+        ExpectRunning(1);
+    }
+
+    [Fact]
+    public void A_bundle_that_trickles_ends_in_the_box_after_the_retries_of_a_stall()
+    {
+        Served.Publish(1);
+        Served.Main.Intercept = Served.Fallback.Intercept =
+            request => request.Path.EndsWith(".bundle") ? new Reply(new byte[1000]) { BytesPerSecond = 20 } : null;
+
+        // Four attempts on two addresses, each of one window, and the pauses between the attempts.
+        Assert.InRange(SecondsToBoxFrom("DownloadWebFiles"), 8 * 60, 8 * 60 + 30);
+        Assert.Equal(8, BundlesRequested.CountBy(name => name).Max(count => count.Value));
+        Served.Main.Intercept = Served.Fallback.Intercept = null;
+        Retry("WebFileDownloadFailed");
+        ExpectRunning(1);
     }
 
     [Theory]

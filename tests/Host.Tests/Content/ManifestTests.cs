@@ -58,6 +58,41 @@ public sealed class ManifestTests : PackageWorld
         Assert.Contains("not a plain name", this.Finish(Package.UpdateManifest(version, 30)).Error);
     }
 
+    [Theory]
+    [InlineData(".version", true)]
+    [InlineData(".json", false)]
+    [InlineData(".sig", true)]
+    public void A_huge_answer_is_refused_without_being_held(string files, bool announced)
+    {
+        const long GiB = 1 << 30;
+        Start();
+        Main.Intercept = Fallback.Intercept =
+            request => request.Path.EndsWith(files) ? Reply.Huge(GiB, announced) : null;
+
+        ContentOperation operation =
+            files == ".version" ? Package.RequestVersion(30) : Package.UpdateManifest("1", 30);
+        this.Finish(operation);
+
+        Assert.Contains("The answer is longer than", operation.Error);
+        Assert.Null(Package.Manifest);
+        // Where the client stopped reading tells what it may have held.
+        Assert.InRange(Main.BytesSent + Fallback.BytesSent, 1, 1L << 28);
+    }
+
+    [Fact]
+    public void A_manifest_whose_sizes_add_up_past_the_largest_number_is_refused()
+    {
+        var huge = Published.Bundles.Select(bundle => bundle with { Size = long.MaxValue / 2 + 1 }).ToArray();
+        var bytes = new PackageManifest(Name, "1", [huge[0], huge[0] with { Name = "other" }]).ToBytes();
+        AnswerOnBoth(PackageFileNames.Manifest(Name, "1"), new Reply(bytes));
+        var signature = ManifestSignature.Sign(bytes, TestPublisher.Keys.PrivateKey);
+        AnswerOnBoth(PackageFileNames.Signature(Name, "1"), new Reply(signature));
+        Start();
+
+        Assert.Contains("malformed", this.Finish(Package.UpdateManifest("1", 30)).Error);
+        Assert.Null(Package.Manifest);
+    }
+
     [Fact]
     public void A_silent_main_server_gives_way_to_the_fallback()
     {

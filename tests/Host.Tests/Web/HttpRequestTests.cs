@@ -86,6 +86,21 @@ public sealed class HttpRequestTests : TestWorld
         Assert.False(File.Exists(Folder["file"]));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_longer_than_allowed_fails_whether_or_not_its_length_was_told(bool announced)
+    {
+        var (huge, small) = (server.On("huge", Reply.Huge(1L << 30, announced)), server.On("small", new Reply(Big)));
+
+        var refused = Finish(new HttpRequest(huge) { MaxBytes = 1 << 20 });
+        var taken = Finish(new HttpRequest(small) { MaxBytes = Big.Length });
+
+        Assert.Equal((HttpResult.NetworkError, true, 0), (refused.Result, refused.WasTooLarge, refused.Bytes.Length));
+        Assert.InRange(refused.ReceivedBytes, 0, 1 << 20);
+        Assert.Equal((true, false), (taken.Succeeded, taken.WasTooLarge));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_is_told_from_a_cut_transfer()
     {

@@ -66,7 +66,7 @@ public sealed partial class GameLauncher
 
         _isRequestingRemoteVersion = true;
         var url = GetPackageVersionRequestURL(PackageFileNames.Version(Game.FishPackageName));
-        using var request = new WebGetRequest(url);
+        using var request = new WebGetRequest(url) { MaxBytes = PackageFileNames.MaxSmallFileBytes };
         request.SendRequest(TimeoutSeconds);
         yield return request;
 

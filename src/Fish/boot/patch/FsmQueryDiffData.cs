@@ -10,6 +10,10 @@ public sealed class FsmQueryDiffData() : FsmState(EResourceStates.QueryDiffData)
 {
     const int TimeoutSeconds = 10;
 
+    // Told as a query that failed.
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendQueryDiffDataFailedMsg();
+
     private protected override IEnumerator Steps()
     {
         var workFolder = FishPackage.SandboxFolder + "/dif";
@@ -17,13 +21,24 @@ public sealed class FsmQueryDiffData() : FsmState(EResourceStates.QueryDiffData)
         Patch.MergeTempDirectory = workFolder + "/temp";
 
         var now = Time.UtcNow.UtcTicks / TimeSpan.TicksPerSecond;
-        using var request = new WebGetRequest($"{HostRemoteServices.GetZipServerURL()}/{PatchFileNames.Index}?{now}");
+        using var request = new WebGetRequest($"{HostRemoteServices.GetZipServerURL()}/{PatchFileNames.Index}?{now}")
+        {
+            MaxBytes = PatchFileNames.MaxIndexBytes,
+        };
         request.SendRequest(TimeoutSeconds);
         yield return request;
 
         if (!request.HasError())
         {
             ReadIndex(request.GetText());
+            yield break;
+        }
+
+        // No index is that long: it is as damaged as one that does not parse.
+        if (request.WasTooLarge)
+        {
+            Log.Error("Failed to parse dif data : " + request.GetError());
+            ResourceEventDispatcher.SendParseDiffDataFailedMsg();
             yield break;
         }
 
@@ -102,8 +117,9 @@ public sealed class FsmQueryDiffData() : FsmState(EResourceStates.QueryDiffData)
         }
         else
         {
+            // The patch takes more room than the whole files, which may still fit: their own check tells.
             Log.Info($"Storage space not enough : {patch.StorageSpace >> 20}MB");
-            ResourceEventDispatcher.SendLowStorageSpaceMsg();
+            ChangeTo<FsmMergeDone>();
         }
     }
 }

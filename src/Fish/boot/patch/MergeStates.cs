@@ -5,6 +5,9 @@ namespace Fish;
 /// <summary>Rebuilds the new bundles from the cached ones. Whatever it cannot rebuild is downloaded later.</summary>
 public sealed class FsmMergeFiles() : FsmState(EResourceStates.MergeFiles)
 {
+    // What was not rebuilt is downloaded whole.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmImportFiles>();
+
     private protected override IEnumerator Steps()
     {
         WorkFolder.Empty(Patch.MergeOutputDirectory);
@@ -20,6 +23,9 @@ public sealed class FsmMergeFiles() : FsmState(EResourceStates.MergeFiles)
 /// <summary>Hands the rebuilt files to the package, which takes only those that match its signed manifest.</summary>
 public sealed class FsmImportFiles() : FsmState(EResourceStates.ImportFiles)
 {
+    // What was not imported is downloaded whole.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmMergeDone>();
+
     private protected override IEnumerator Steps()
     {
         var files = Directory.Exists(Patch.MergeOutputDirectory) ? Directory.GetFiles(Patch.MergeOutputDirectory) : [];
@@ -41,6 +47,9 @@ public sealed class FsmImportFiles() : FsmState(EResourceStates.ImportFiles)
 public sealed class FsmMergeDone : FsmState
 {
     readonly OneShotTimer pause = new(0.1f);
+
+    // At worst the versions are not saved, which costs the next start its patch.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmCreateDownloader>();
 
     private protected override IEnumerator Steps()
     {

@@ -46,6 +46,9 @@ public abstract class FsmDownloadDiffFile(EResourceStates shownAs) : FsmState(sh
 /// <summary>Downloads the reference file.</summary>
 public sealed class FsmDownloadDiffConfig() : FsmDownloadDiffFile(EResourceStates.DownloadDiffConfig)
 {
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendDiffConfigDownloadFailedMsg(failure.Message, 0);
+
     private protected override IEnumerator Steps() => Download<FsmDownloadDiffZip>(
         Patch.ConfigFileURL, Patch.ConfigFileSavePath, Patch.ConfigFileMD5, Patch.ConfigFileSize,
         "diff config", ResourceEventDispatcher.SendDiffConfigDownloadFailedMsg);
@@ -54,6 +57,9 @@ public sealed class FsmDownloadDiffConfig() : FsmDownloadDiffFile(EResourceState
 /// <summary>Downloads the data file.</summary>
 public sealed class FsmDownloadDiffZip() : FsmDownloadDiffFile(EResourceStates.DownloadDiffZip)
 {
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendDiffZipDownloadFailedMsg(failure.Message, 0);
+
     private protected override IEnumerator Steps() => Download<FsmMergeFiles>(
         Patch.ZipFileURL, Patch.ZipFileSavePath, Patch.ZipFileMD5, Patch.ZipFileSize,
         "zip", ResourceEventDispatcher.SendDiffZipDownloadFailedMsg);

@@ -9,4 +9,7 @@ public static class PatchFileNames
     public const string Index = "diff_infos.bytes";
     public const string References = "dif.config";
     public const string Data = "dif.bin";
+
+    /// <summary>The most bytes that the index is read with; one for a hundred old versions has about 20 KB.</summary>
+    public const long MaxIndexBytes = 1 << 20;
 }

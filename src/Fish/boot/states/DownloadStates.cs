@@ -11,10 +11,15 @@ public sealed class FsmCreateDownloader() : FsmState(EResourceStates.CreateDownl
     /// <summary>Bundles without one of these are left for the scripts to ask for.</summary>
     public static IReadOnlyList<string> StartTags { get; } = ["base", "login", "game"];
 
+    // Told as a download that failed, whose retry makes the downloaders again.
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendWebFileDownloadFailedMsg("", failure.Message);
+
     private protected override IEnumerator Steps()
     {
-        var missing =
-            Res.GetNeedDownloadTotalSize(Game.BasePackageName) + Res.GetNeedDownloadTotalSize(Game.FishPackageName);
+        // Each package's total is sound, but the two may add up past what a disk holds.
+        var missing = SaturatingSum(
+            Res.GetNeedDownloadTotalSize(Game.BasePackageName), Res.GetNeedDownloadTotalSize(Game.FishPackageName));
         if (!StorageSpace.CheckMobileStorageSpaceEnough(missing))
         {
             ResourceEventDispatcher.SendLowStorageSpaceMsg();
@@ -23,7 +28,8 @@ public sealed class FsmCreateDownloader() : FsmState(EResourceStates.CreateDownl
 
         var forBase = Manager.BaseDownloader = BasePackage.CreateDownloader(Limits);
         var forFish = Manager.FishDownloader = FishPackage.CreateTagDownloader(StartTags, Limits);
-        var (count, bytes) = (forBase.TotalCount + forFish.TotalCount, forBase.TotalBytes + forFish.TotalBytes);
+        var count = forBase.TotalCount + forFish.TotalCount;
+        var bytes = SaturatingSum(forBase.TotalBytes, forFish.TotalBytes);
         if (count == 0)
         {
             Log.Info("Not found update web files.");
@@ -35,11 +41,17 @@ public sealed class FsmCreateDownloader() : FsmState(EResourceStates.CreateDownl
             ResourceEventDispatcher.SendFoundUpdateFilesMsg(count, bytes);
         }
     }
+
+    static long SaturatingSum(long first, long second) => long.CreateSaturating((Int128)first + second);
 }
 
 /// <summary>Runs the two downloaders, one after the other.</summary>
 public sealed class FsmDownloadWebFiles() : FsmState(EResourceStates.DownloadWebFiles)
 {
+    // Told as a download that failed.
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendWebFileDownloadFailedMsg("", failure.Message);
+
     private protected override IEnumerator Steps()
     {
         foreach (var downloader in (BundleTransfer?[])[Manager.BaseDownloader, Manager.FishDownloader])
@@ -78,20 +90,28 @@ public sealed class FsmClearUnusedFiles() : FsmState(EResourceStates.ClearUnused
 {
     const int TimeSliceMilliseconds = 100;
 
+    // The game starts whether or not the clean-up works.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmStartGame>();
+
     private protected override IEnumerator Steps()
     {
         if (Manager.OpenClearUnused)
         {
             Packages.TimeSliceMilliseconds = TimeSliceMilliseconds;
-            var reported = -1;
-            for (var cleanUp = FishPackage.ClearUnusedFiles(); !cleanUp.IsDone;)
+            try
             {
-                if ((int)(cleanUp.Progress * 100) is var percent && percent != reported)
-                    ResourceEventDispatcher.SendClearCacheProgressMsg(reported = percent);
-                yield return null;
+                var reported = -1;
+                for (var cleanUp = FishPackage.ClearUnusedFiles(); !cleanUp.IsDone;)
+                {
+                    if ((int)(cleanUp.Progress * 100) is var percent && percent != reported)
+                        ResourceEventDispatcher.SendClearCacheProgressMsg(reported = percent);
+                    yield return null;
+                }
             }
-
-            Packages.TimeSliceMilliseconds = long.MaxValue;
+            finally
+            {
+                Packages.TimeSliceMilliseconds = long.MaxValue;
+            }
         }
 
         ChangeTo<FsmStartGame>();

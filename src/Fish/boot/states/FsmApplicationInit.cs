@@ -8,6 +8,9 @@ public sealed class FsmApplicationInit() : FsmState(EResourceStates.ApplicationI
 {
     const int TimeoutSeconds = 30;
 
+    // It goes on in every case.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmResourceInit>();
+
     private protected override IEnumerator Steps()
     {
         var query = Utils.GetUrlParams(new(StringComparer.Ordinal) { ["clientId"] = Global.clientId });

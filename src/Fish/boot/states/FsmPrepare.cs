@@ -9,6 +9,9 @@ public sealed partial class FsmPrepare : FsmState
     [GeneratedRegex("(https?://.*/)([^/]+)/(android|ios|mac|windows|openharmony)/?")]
     static partial Regex ContentAddress { get; }
 
+    // The addresses of the settings serve as well.
+    private protected override void OnFailure(Exception failure) => ChangeTo<FsmResourceInit>();
+
     private protected override IEnumerator Steps()
     {
         var facade = Framework4Vemra.Instance.sdkInterface;

@@ -6,6 +6,10 @@ namespace Fish;
 /// <summary>Opens both packages on what the device already has.</summary>
 public sealed partial class FsmResourceInit() : FsmState(EResourceStates.ResourceInit)
 {
+    // Told as a package that cannot be opened.
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendResourceInitFailedMsg();
+
     private protected override IEnumerator Steps()
     {
         foreach (var name in (string[])[Game.BasePackageName, Game.FishPackageName])

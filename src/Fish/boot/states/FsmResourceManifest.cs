@@ -8,6 +8,10 @@ public sealed class FsmResourceManifest() : FsmState(EResourceStates.ResourceMan
 {
     const int TimeoutSeconds = 30;
 
+    // Told as a manifest that cannot be had.
+    private protected override void OnFailure(Exception failure) =>
+        ResourceEventDispatcher.SendManifestUpdateFailedMsg();
+
     private protected override IEnumerator Steps()
     {
         Report("begining");

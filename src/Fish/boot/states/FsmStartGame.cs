@@ -7,6 +7,8 @@ public sealed class FsmStartGame() : FsmState(EResourceStates.StartGame)
 {
     const float Pause = 0.1f;
 
+    private protected override void OnFailure(Exception failure) => GiveUp();
+
     private protected override IEnumerator Steps()
     {
         Manager.UpdateProcessFinish = true;

@@ -23,7 +23,7 @@ public abstract class FsmState(EResourceStates? shownAs = null) : StateNode
         routine?.Stop();
         if (shownAs is { } state)
             ResourceEventDispatcher.SendStepsChangeMsg(state);
-        routine = Singletons.StartRoutine(Steps());
+        routine = Singletons.StartRoutine(Guarded(Steps()));
     }
 
     private protected static void ChangeTo<T>() where T : FsmState => Manager.Transition(typeof(T).Name);
@@ -43,4 +43,59 @@ public abstract class FsmState(EResourceStates? shownAs = null) : StateNode
 
     /// <summary>The state's work. It runs at once, up to its first wait.</summary>
     private protected abstract IEnumerator Steps();
+
+    /// <summary>
+    /// Called when the work fails in a way that it does not handle itself: tells the player as the state's own
+    /// failures are told, with the same retry, or goes on where the state can do without what failed.
+    /// </summary>
+    private protected virtual void OnFailure(Exception failure)
+    {
+    }
+
+    /// <summary>Runs the steps and the waits that they yield, and hands a failure in any of them on.</summary>
+    IEnumerator Guarded(IEnumerator steps)
+    {
+        var stack = new Stack<IEnumerator>([steps]);
+        try
+        {
+            while (stack.TryPeek(out var body))
+            {
+                object? yielded;
+                try
+                {
+                    // A request that is waited on is an enumerator too, and is read after it has run out.
+                    if (!body.MoveNext())
+                    {
+                        stack.Pop();
+                        continue;
+                    }
+
+                    yielded = body.Current;
+                }
+                catch (Exception failure)
+                {
+                    Log.Error($"{Name} failed: {failure}");
+                    DisposeAll(stack);
+                    OnFailure(failure);
+                    yield break;
+                }
+
+                if (yielded is IEnumerator inner)
+                    stack.Push(inner);
+                else
+                    yield return yielded;
+            }
+        }
+        finally
+        {
+            // A retry or a soft restart stops the routine where it waits.
+            DisposeAll(stack);
+        }
+    }
+
+    static void DisposeAll(Stack<IEnumerator> stack)
+    {
+        while (stack.TryPop(out var body))
+            Guard.Run(static body => (body as IDisposable)?.Dispose(), body);
+    }
 }

@@ -3,7 +3,9 @@ using static Fish.FileVerify;
 namespace Fish;
 
 /// <summary>Downloads one file and checks its size and MD5. Its owner calls <see cref="Update"/> each frame.</summary>
-/// <param name="timeout">The seconds for which nothing may arrive.</param>
+/// <param name="timeout">
+/// The seconds for which nothing may arrive, and over which the least rate of content downloads is measured.
+/// </param>
 public abstract class FileDownloader(
     string url,
     string fileSavePath,
@@ -23,6 +25,7 @@ public abstract class FileDownloader(
     long _lastCode;
     ulong _latestDownloadBytes;
     double _latestDownloadRealtime;
+    TransferPace _pace;
 
     public delegate void OnDownloadProgress(long totalBytes, ulong currentBytes);
 
@@ -106,6 +109,8 @@ public abstract class FileDownloader(
     bool PrepareDownload()
     {
         _latestDownloadRealtime = Time.RealSeconds;
+        _pace = new TransferPace(_timeout, TransferPace.LeastBytesPerSecond);
+        _pace.Begin(_latestDownloadRealtime, 0);
         new FileInfo(_fileSavePath).Directory?.Create();
         _steps = ESteps.CreateDownloader;
         return Resumes;
@@ -148,7 +153,9 @@ public abstract class FileDownloader(
             _progressCallback?.Invoke(_fileSize, DownloadedBytes);
         }
 
-        if (Time.RealSeconds - _latestDownloadRealtime > _timeout)
+        // A server that trickles keeps a transfer going for hours, so it counts as one that stalled.
+        var now = Time.RealSeconds;
+        if (now - _latestDownloadRealtime > _timeout || _pace.IsTooSlow(now, request.ReceivedBytes))
         {
             Log.Warning("Web file request timeout : " + _requestURL);
             request.Abort();

@@ -8,8 +8,14 @@ public sealed class WebGetRequest : WebRequestBase
     {
     }
 
+    /// <summary>The most bytes that the answer may have; 0 for no limit. A longer one is an error.</summary>
+    internal long MaxBytes { get; init; }
+
+    /// <summary>Whether it failed because the answer was longer than <see cref="MaxBytes"/>.</summary>
+    internal bool WasTooLarge => Finished is { WasTooLarge: true };
+
     [ScriptCallable]
-    public void SendRequest(int timeout) => Send(new HttpRequest(URL), timeout);
+    public void SendRequest(int timeout) => Send(new HttpRequest(URL) { MaxBytes = MaxBytes }, timeout);
 
     [ScriptCallable]
     public string? GetText() => Finished?.Text;

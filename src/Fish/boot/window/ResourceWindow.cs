@@ -143,15 +143,15 @@ public sealed partial class ResourceWindow : Component
     void ShowFailure(object failure)
     {
         var name = failure.GetType().Name;
-        EResourceOperation? retry = failure switch
+        var retry = failure switch
         {
             ResourceInitFailed => TryInitResource,
             ManifestUpdateFailed => TryUpdateManifest,
-            WebFileDownloadFailed or ParseDiffDataFailed => TryDownloadWebFiles,
+            // Low storage checks the room again, as the player may have made some.
+            WebFileDownloadFailed or ParseDiffDataFailed or LowStorageSpace => TryDownloadWebFiles,
             QueryDiffDataFailed => TryQueryDiffData,
             DiffConfigDownloadFailed => TryDownloadDiffConfigFile,
             DiffZipDownloadFailed => TryDownloadDiffZipFile,
-            LowStorageSpace => null,
             _ => throw new NotImplementedException(name),
         };
         if (failure is ManifestUpdateFailed)
@@ -163,7 +163,6 @@ public sealed partial class ResourceWindow : Component
         // One at a time: each further box would start the same state once more.
         if (box.IsAlive())
             box.Destroy();
-        box = ResMessageBoxMgr.ShowMessageBox(
-            GetLang(name), Transform, retry is { } operation ? () => Operate(operation) : () => OnHandleEvent(failure));
+        box = ResMessageBoxMgr.ShowMessageBox(GetLang(name), Transform, () => Operate(retry));
     }
 }

@@ -31,8 +31,12 @@ sealed class PackageSource(Package package, PackageOptions options)
         List<string> failures = [];
         for (var address = 0; address < 2; address++)
         {
-            var requests = Array.ConvertAll(fileNames, name =>
-                new HttpRequest(Addresses(name)[address] + query) { Timeout = timeoutSeconds }.Send());
+            // A larger answer is no such file, and would be held in memory whole.
+            var requests = Array.ConvertAll(fileNames, name => new HttpRequest(Addresses(name)[address] + query)
+            {
+                Timeout = timeoutSeconds,
+                MaxBytes = PackageFileNames.MaxBytes(name),
+            }.Send());
             try
             {
                 while (!Array.TrueForAll(requests, request => request.IsDone))

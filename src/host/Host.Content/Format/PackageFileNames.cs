@@ -5,6 +5,16 @@ public static class PackageFileNames
 {
     public const string BundleExtension = ".bundle";
 
+    /// <summary>The most bytes that a version file or a signature may have; a real one has under a hundred.</summary>
+    public const long MaxSmallFileBytes = 64 << 10;
+
+    /// <summary>The most bytes that a manifest may have; one of ten thousand bundles has about 5 MB.</summary>
+    public const long MaxManifestBytes = 32 << 20;
+
+    /// <summary>The most bytes that a version file, a manifest or a signature is read with.</summary>
+    public static long MaxBytes(string fileName) =>
+        fileName.EndsWith(".json", StringComparison.Ordinal) ? MaxManifestBytes : MaxSmallFileBytes;
+
     public static string Version(string package) => $"PackageManifest_{package}.version";
 
     public static string Manifest(string package, string version) => Stem(package, version) + ".json";

@@ -65,13 +65,16 @@ public sealed class PackageManifest
             if ((int?)root["format"] != Format)
                 throw new InvalidDataException("The manifest has a format that this program does not read.");
 
+            BundleInfo[] bundles = [.. Member(root, "bundles").Select(ParseBundle)];
+
+            // Totals of the bundles' sizes are taken everywhere, and must not overflow.
+            _ = bundles.Aggregate(0L, (total, bundle) =>
+                bundle.Size >= 0 ? checked(total + bundle.Size) : throw new JsonException("A size is negative."));
             return new PackageManifest(
-                Text(root, "package"),
-                Text(root, "version"),
-                [.. Member(root, "bundles").Select(ParseBundle)],
-                (string?)root["buildsOn"]);
+                Text(root, "package"), Text(root, "version"), bundles, (string?)root["buildsOn"]);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or InvalidCastException)
+        catch (Exception error)
+            when (error is JsonException or ArgumentException or InvalidCastException or OverflowException)
         {
             throw new InvalidDataException($"The manifest is malformed: {error.Message}", error);
         }

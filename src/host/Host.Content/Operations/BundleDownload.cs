@@ -13,8 +13,12 @@ sealed class BundleDownload(PackageSource source, BundleInfo bundle, DownloadLim
         foreach (var url in source.Addresses(Bundle.FileName))
         {
             var tempPath = Store.NewTempPath();
-            using var request =
-                new HttpRequest(url) { SavePath = tempPath, StallTimeout = limits.TimeoutSeconds }.Send();
+            using var request = new HttpRequest(url)
+            {
+                SavePath = tempPath,
+                StallTimeout = limits.TimeoutSeconds,
+                LeastBytesPerSecond = TransferPace.LeastBytesPerSecond,
+            }.Send();
 
             // A server that sends more than the manifest lists is not left to fill the disk.
             while (!request.IsDone && request.ReceivedBytes <= Bundle.Size)

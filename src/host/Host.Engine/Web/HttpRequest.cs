@@ -29,6 +29,7 @@ public sealed class HttpRequest : IPending, IDisposable
     HttpResponseMessage? response;
     double sentAt;
     double lastProgressAt;
+    TransferPace pace;
 
     HttpRequest(HttpMethod method, string url, HttpContent? content) =>
         (this.method, Url, this.content) = (method, url, content);
@@ -50,6 +51,15 @@ public sealed class HttpRequest : IPending, IDisposable
 
     /// <summary>Real seconds for which nothing may arrive; 0 for no limit.</summary>
     public double StallTimeout { get; set; }
+
+    /// <summary>
+    /// The fewest bytes a second that must arrive on average over each span of <see cref="StallTimeout"/>; 0 for no
+    /// least rate. A transfer below it fails as one that stalled.
+    /// </summary>
+    public double LeastBytesPerSecond { get; set; }
+
+    /// <summary>The most bytes that the body may have; 0 for no limit. A longer one fails the request.</summary>
+    public long MaxBytes { get; set; }
 
     /// <summary>A file to stream the body into, in place of memory. An error status leaves it untouched.</summary>
     public string? SavePath { get; set; }
@@ -73,6 +83,9 @@ public sealed class HttpRequest : IPending, IDisposable
     /// What went wrong, or empty. It never holds the address's path or query, which may carry secrets.
     /// </summary>
     public string Error { get; private set; } = "";
+
+    /// <summary>Whether it failed because the body was longer than <see cref="MaxBytes"/>.</summary>
+    public bool WasTooLarge => IsDone && transfer is { Outcome.TooLarge: true };
 
     /// <summary>Whether it failed because its file could not be written, which no other server would mend.</summary>
     public bool CouldNotSave => IsDone && transfer is { CouldNotSave: true };
@@ -111,7 +124,9 @@ public sealed class HttpRequest : IPending, IDisposable
 
         var traffic = World.Current.Get<HttpTraffic>();
         sentAt = lastProgressAt = Time.RealSeconds;
-        transfer = new HttpTransfer(SavePath, RangeStart, KeepPartialFile);
+        pace = new TransferPace(StallTimeout, LeastBytesPerSecond);
+        pace.Begin(sentAt, 0);
+        transfer = new HttpTransfer(SavePath, RangeStart, KeepPartialFile, MaxBytes);
         transfer.Start(traffic, method, Url, content);
         traffic.Watch(this);
         return this;
@@ -161,7 +176,8 @@ public sealed class HttpRequest : IPending, IDisposable
             Bytes = outcome.Body;
             Finish(outcome.Result, outcome.Error);
         }
-        else if ((Timeout > 0 && now - sentAt > Timeout) || (StallTimeout > 0 && now - lastProgressAt > StallTimeout))
+        else if ((Timeout > 0 && now - sentAt > Timeout) || (StallTimeout > 0 && now - lastProgressAt > StallTimeout)
+            || pace.IsTooSlow(now, ReceivedBytes))
         {
             Finish(HttpResult.NetworkError, "Request timeout");
         }

@@ -5,7 +5,8 @@ using System.Net.Http.Headers;
 namespace Host.Engine;
 
 /// <summary>The background half of a request: sends it and streams the answer into memory or a file.</summary>
-sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFile)
+/// <param name="maxBytes">The most that the body may bring; 0 for no limit.</param>
+sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFile, long maxBytes)
 {
     const int ChunkSize = 64 * 1024;
 
@@ -70,6 +71,8 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
         try
         {
             using var answer = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, closing.Token);
+            if (IsTooLarge(answer.Content.Headers.ContentLength ?? 0))
+                return TooLarge();
             Volatile.Write(ref expectedBytes, answer.Content.Headers.ContentLength ?? 0);
             var memory = Open(answer) as MemoryStream;
             isWriting = false;
@@ -77,7 +80,12 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
 
             await using var body = await answer.Content.ReadAsStreamAsync(closing.Token);
             for (int count; (count = await body.ReadAsync(chunk, closing.Token)) > 0;)
+            {
+                // Refused before it is kept, so that a body without end holds no more memory than the limit.
+                if (IsTooLarge(ReceivedBytes + count))
+                    return TooLarge();
                 Write(chunk.AsSpan(0, count));
+            }
 
             var bytes = memory?.ToArray() ?? [];
             return answer.IsSuccessStatusCode
@@ -94,6 +102,11 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
             message.Dispose();
         }
     }
+
+    bool IsTooLarge(long bytes) => maxBytes > 0 && bytes > maxBytes;
+
+    Ending TooLarge() =>
+        new(HttpResult.NetworkError, $"The answer is longer than {maxBytes} bytes", [], TooLarge: true);
 
     Stream Open(HttpResponseMessage answer)
     {
@@ -131,5 +144,5 @@ sealed class HttpTransfer(string? savePath, long rangeStart, bool keepPartialFil
         Interlocked.Add(ref receivedBytes, bytes.Length);
     }
 
-    public sealed record Ending(HttpResult Result, string Error, byte[] Body);
+    public sealed record Ending(HttpResult Result, string Error, byte[] Body, bool TooLarge = false);
 }
