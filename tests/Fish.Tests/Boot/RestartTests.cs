@@ -123,6 +123,19 @@ public sealed class RestartTests : BootWorld
     }
 
     [Fact]
+    public void A_huge_answer_for_the_version_is_not_read_whole()
+    {
+        Served.Main.On(VersionFile, Reply.Huge(1L << 30, announced: false));
+        var before = Served.Main.BytesSent;
+
+        Resume();
+        StepUntil(() => Logged.Warnings.Contains("GameLauncher::break,get remoteVersionfile error!"));
+
+        Assert.InRange(Served.Main.BytesSent - before, 1, 1L << 28);
+        Assert.False(GameReload._reloading);
+    }
+
+    [Fact]
     public void The_scripts_can_hold_the_watch_back()
     {
         var launcher = SceneObject.FindComponent<GameLauncher>()!;
