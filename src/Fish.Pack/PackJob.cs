@@ -18,6 +18,15 @@ public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> pa
     /// <summary>The manifests, from the publishing stage on.</summary>
     public List<PackageManifest> Published { get; } = [];
 
+    /// <summary>A path as a mistake names it: from the current folder when it lies below it.</summary>
+    public static string Shown(string path)
+    {
+        var relative = System.IO.Path.GetRelativePath(Environment.CurrentDirectory, path);
+        return relative.StartsWith("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(relative)
+            ? path
+            : relative.Replace(System.IO.Path.DirectorySeparatorChar, '/');
+    }
+
     public void Tell(string line) => progress.WriteLine(line);
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Fish.Pack;
 sealed class ScriptStep : PackStep
 {
     public const string Location = "Assets/GameRes/GameData/GameData.bytes";
-    const string SymbolsLocation = "Assets/GameRes/GameData/GameDataDebug.bytes";
+    public const string SymbolsLocation = "Assets/GameRes/GameData/GameDataDebug.bytes";
     const string RequiredName = "Game";
 
     public override PackStage Stage => PackStage.Convert;

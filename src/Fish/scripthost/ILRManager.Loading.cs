@@ -29,11 +29,26 @@ public sealed partial class ILRManager
     {
         using var _dllStream = new MemoryStream(code);
         using var _pdbStream = symbols is null ? null : new MemoryStream(symbols);
-        var domain = new ScriptDomain("Fish", "MeshEffects.RunTime");
+        var domain = NewDomain();
         domain.LoadAssembly(_dllStream, _pdbStream);
 
         // Only now, or the next start would take the empty domain of a failed load for a loaded one.
         ILRDomain?.Dispose();
         ILRDomain = domain;
     }
+
+    /// <summary>
+    /// Everything in a script assembly that a start would refuse, found without running any of it: the domain is made
+    /// and registered as for a start. The pack tool asks this, so that such scripts never reach a player.
+    /// </summary>
+    /// <exception cref="ScriptException">The bytes are no assembly, or the symbols are not its own.</exception>
+    public static IReadOnlyList<ScriptBreach> FindContractBreaches(byte[] code, byte[]? symbols)
+    {
+        using var domain = NewDomain();
+        domain.LoadAssembly(new MemoryStream(code), symbols is null ? null : new MemoryStream(symbols));
+        ILRRegister.Register(domain);
+        return domain.FindBreaches();
+    }
+
+    static ScriptDomain NewDomain() => new("Fish", "MeshEffects.RunTime");
 }

@@ -48,6 +48,17 @@ public sealed class ScriptDomain(params string[] frameworkAssemblies) : IDisposa
     public Type GetScriptType(string fullName) =>
         Linked().GetType(fullName) ?? throw new ScriptException($"The script assembly has no type {fullName}.");
 
+    /// <summary>
+    /// Checks the loaded assembly against the contract as its first use will, without loading it to run: every use
+    /// of what the contract leaves out, with its source line when the symbols were given.
+    /// </summary>
+    public IReadOnlyList<ScriptBreach> FindBreaches()
+    {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
+        return new ContractCheck(Contract, image?.Module
+            ?? throw new InvalidOperationException("No assembly is loaded, or it is linked already.")).Breaches();
+    }
+
     public void RegisterAdaptor(CrossBindingAdaptor adaptor) => adaptors.Add(adaptor);
 
     /// <summary>Presents a script object as an interface for which it has methods of the right names.</summary>

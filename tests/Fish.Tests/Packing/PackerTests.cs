@@ -136,6 +136,33 @@ public sealed class PackerTests : IDisposable
         Assert.Contains("ct_extra.bytes(3): 1 cells under 2 columns", progress.ToString());
     }
 
+    [Theory]
+    [InlineData(true, "Script.cs(3,9): Fish.ILRManager::get_MultiplyBase() is not callable from the scripts")]
+    [InlineData(true, "Script.cs(4,9): System.Action`1<System.Decimal> is not a registered callback type")]
+    [InlineData(false, "Game.dll: Fish.ILRManager::.ctor() is not callable from the scripts, in S.Run")]
+    public void Scripts_that_a_client_would_refuse_are_not_published(bool withSymbols, string expected)
+    {
+        var scripts = ScriptHost.ScriptCompiler.Compile("""
+            class S {
+                void Run() {
+                    _ = ((ILRManager)null).MultiplyBase;
+                    Guard.Run(x => { }, 1m); Guard.Run(x => { }, 1f);
+                    _ = new ILRManager(); _ = new ILRManager();
+                }
+            }
+            """);
+        var game = folder.Sub("bin") + "/Game.dll";
+        File.WriteAllBytes(game, scripts.Code);
+        if (withSymbols)
+            File.WriteAllBytes(folder["bin/Game.pdb"], scripts.Symbols);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options with { Scripts = game })).Message;
+
+        Assert.Contains(expected, report);
+        Assert.Equal(withSymbols ? 4 : 3, report.Split('\n').Count(line => line.Contains("would start")));
+        Assert.False(Directory.Exists(Options.Output));
+    }
+
     [Fact]
     public void Sprites_in_an_atlas_keep_their_locations_settings_and_pixels()
     {

@@ -7,20 +7,33 @@ namespace Host.Scripting;
 /// <summary>Reads every instruction of a script assembly and reports all that the contract does not allow.</summary>
 sealed class ContractCheck(ScriptContract contract, ModuleDefinition scripts)
 {
-    readonly HashSet<(MemberReference Member, bool IsStore)> seen = [];
-    readonly SortedSet<string> breaches = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (TypeReference Type, MethodDefinition Maker)> madeCallbacks = [];
+    // Each member is judged once; every use of one that is refused is a breach of its own.
+    readonly Dictionary<(MemberReference Member, bool IsStore), string?> refusals = [];
+    readonly HashSet<ScriptBreach> breaches = [];
+    readonly Dictionary<string, (TypeReference Type, ScriptBreach Maker)> madeCallbacks = [];
     readonly HashSet<string> handedOver = [];
 
+    /// <exception cref="ScriptException">The assembly breaks the contract; the message lists every breach.</exception>
     public void Run()
+    {
+        if (Breaches() is { Count: > 0 } found)
+            throw new ScriptException($"The script assembly is refused:\n  {string.Join("\n  ", found)}");
+    }
+
+    /// <summary>Every use of something that the contract leaves out, by source file and place.</summary>
+    public IReadOnlyList<ScriptBreach> Breaches()
     {
         foreach (var user in scripts.MethodsWithBodies())
         {
             foreach (var instruction in user.Body.Instructions)
             {
                 var isStore = instruction.OpCode.Code is Code.Stfld or Code.Stsfld;
-                if (instruction.Operand is MemberReference member and not TypeReference && seen.Add((member, isStore)))
-                    CheckUse(member, isStore, user);
+                if (instruction.Operand is not MemberReference member || member is TypeReference)
+                    continue;
+                if (!refusals.TryGetValue((member, isStore), out var refusal))
+                    refusals[(member, isStore)] = refusal = CheckUse(member, isStore, () => At(user, instruction));
+                if (refusal is not null)
+                    breaches.Add(At(user, instruction) with { Problem = refusal });
             }
         }
 
@@ -29,36 +42,54 @@ sealed class ContractCheck(ScriptContract contract, ModuleDefinition scripts)
             // A delegate of the class library matters only when the framework or the host layer is given its like.
             var crosses = contract.IsFrameworkOrHost(AssemblyOf(type)) || handedOver.Contains(key);
             if (crosses && !contract.AllowsCallback(key, SignatureOf(type)))
-                breaches.Add($"{key} is not a registered callback type (made in {NameOf(maker)})");
+                breaches.Add(maker with { Problem = $"{key} is not a registered callback type" });
         }
 
-        if (breaches.Count > 0)
-            throw new ScriptException($"The script assembly is refused:\n  {string.Join("\n  ", breaches)}");
+        return [.. breaches.OrderBy(breach => breach.Source, StringComparer.Ordinal).ThenBy(breach => breach.Line)
+            .ThenBy(breach => breach.Column).ThenBy(breach => breach.ToString(), StringComparer.Ordinal)];
     }
 
-    void CheckUse(MemberReference member, bool isStore, MethodDefinition user)
+    /// <returns>Why the member may not be used, or null.</returns>
+    string? CheckUse(MemberReference member, bool isStore, Func<ScriptBreach> place)
     {
         var owner = member.DeclaringType;
         if (owner.IsArray || owner.Scope == scripts)
-            return;
+            return null;
 
         if (IsDelegateConstructor(member))
         {
-            madeCallbacks.TryAdd(KeyOf(owner, within: null), (owner, user));
-            return;
+            if (!madeCallbacks.ContainsKey(KeyOf(owner, within: null)))
+                madeCallbacks[KeyOf(owner, within: null)] = (owner, place());
+            return null;
         }
 
         var assembly = AssemblyOf(owner);
         if (!contract.IsFrameworkOrHost(assembly))
-            return;
+            return null;
 
         if (member is MethodReference method)
             handedOver.UnionWith(method.Parameters.Select(parameter => KeyOf(parameter.ParameterType, method)));
         else if (isStore)
             handedOver.Add(KeyOf(((FieldReference)member).FieldType, member));
 
-        if (Refusal(member, contract.IsFramework(assembly)) is { } refusal)
-            breaches.Add($"{refusal} (used in {NameOf(user)})");
+        return Refusal(member, contract.IsFramework(assembly));
+    }
+
+    /// <summary>The method, and the source line of the instruction when the symbols were read.</summary>
+    static ScriptBreach At(MethodDefinition user, Instruction instruction)
+    {
+        var name = $"{user.DeclaringType.FullName}.{user.Name}";
+        SequencePoint? point = null;
+        foreach (var candidate in user.DebugInformation.SequencePoints)
+        {
+            if (candidate.Offset > instruction.Offset)
+                break;
+            if (!candidate.IsHidden)
+                point = candidate;
+        }
+        return point is null
+            ? new("", name)
+            : new("", name, point.Document.Url, point.StartLine, point.StartColumn);
     }
 
     string? Refusal(MemberReference member, bool needsBinding) => member.Resolve() switch
@@ -105,6 +136,4 @@ sealed class ContractCheck(ScriptContract contract, ModuleDefinition scripts)
         type.Scope is ModuleDefinition module ? module.Assembly.Name.Name : type.Scope.Name;
 
     static string Unbound(string key) => $"{key} is not callable from the scripts";
-
-    static string NameOf(MethodDefinition method) => $"{method.DeclaringType.FullName}.{method.Name}";
 }
