@@ -66,7 +66,8 @@ static class Program
         };
         command.SetAction(given => Attempt(() => Packer.Run(
             new PackOptions(
-                given.GetRequiredValue(source).FullName,
+                // As given, since mistakes name files by it.
+                given.GetRequiredValue(source).ToString(),
                 given.GetRequiredValue(output).FullName,
                 ContentKeys.Read(given.GetRequiredValue(keys).FullName))
             {

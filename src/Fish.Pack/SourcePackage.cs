@@ -11,10 +11,12 @@ public sealed class SourcePackage : IAssetFiles
 {
     readonly Dictionary<string, FolderRules> rules = [];
 
+    readonly string folder;
+
     public SourcePackage(string sourceFolder, string name)
     {
         Name = name;
-        var folder = System.IO.Path.Combine(sourceFolder, name);
+        folder = System.IO.Path.Combine(sourceFolder, name);
         foreach (var file in FilesBelow(folder))
         {
             var location = System.IO.Path.GetRelativePath(folder, file)
@@ -31,6 +33,10 @@ public sealed class SourcePackage : IAssetFiles
 
     /// <summary>Which file refers to which other of this package, as far as checking has found.</summary>
     public HashSet<(string From, string To)> References { get; } = [];
+
+    /// <summary>A file as mistakes name it: its path from the source folder that the tool was given.</summary>
+    public string Shown(string location) =>
+        $"{folder.Replace(System.IO.Path.DirectorySeparatorChar, '/').TrimEnd('/')}/{location}";
 
     public static string FolderOf(string location) => location[..Math.Max(0, location.LastIndexOf('/'))];
 

@@ -1,53 +1,71 @@
 namespace Fish.Pack;
 
-/// <summary>Reads the configuration tables with the client's own readers; reports the first mistake of each.</summary>
+/// <summary>
+/// Reads the configuration tables, routes, fish types and tracks with the client's own readers, and reports as
+/// mistakes the lines that a client would skip and the fish and routes that a track names but nothing defines.
+/// </summary>
 sealed class TableCheckStep : PackStep
 {
     const string TableFolder = "Assets/GameRes/Config/ct";
 
     public override PackStage Stage => PackStage.Check;
 
-    public override string Title => "Checking tables";
+    public override string Title => "Checking tables, routes and tracks";
 
     public override void Run(PackJob job)
     {
+        var files = new ConfigFiles(
+            name => Location(name) is { } file ? job.Base.ReadText(file) : null,
+            name => job.Base.Shown(Location(name) ?? Asset.GetTextPath(name, "Config")));
+
         // The translations have a reader of their own, which skips no line.
         var translations = Asset.GetTextPath("ct_language_localize", "Config") + ".";
         foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
         {
             if (!path.StartsWith(translations, StringComparison.Ordinal))
-                WarnOfSkippedLines(job, path);
+                ReportSkippedLines(job, path);
         }
 
         // Content that holds no configuration at all is not a game that would load one.
-        if (ReadTable("cj_public") is null)
+        if (files.Read("cj_public") is null)
             return;
 
-        foreach (var step in new Config(ReadTable).LoadSteps)
+        var config = new Config(files);
+        foreach (var step in config.LoadSteps)
             job.Try(step);
-        job.Try(() => _ = new ConfigAchievementCareer(ReadTable));
-        job.Try(() => _ = new ConfigAchievementFish(ReadTable));
-        job.Try(() => _ = new ConfigAchievementActivity(ReadTable));
-        job.Try(() => _ = new ConfigLanguageLocalize(ReadTable));
+        job.Try(() => _ = new ConfigAchievementCareer(files));
+        job.Try(() => _ = new ConfigAchievementFish(files));
+        job.Try(() => _ = new ConfigAchievementActivity(files));
+        job.Try(() => _ = new ConfigLanguageLocalize(files));
 
-        string? ReadTable(string name)
+        Dictionary<int, Path>? routes = null;
+        Dictionary<string, List<Track.Wave>>? tracks = null;
+        job.Try(() => routes = Path.Read(files));
+        job.Try(() => tracks = Track.Read(files));
+        job.Try(() => FishType.Read(files));
+        new SceneReferences(job, files, config.fishes).Check(routes, tracks);
+
+        string? Location(string name)
         {
             var location = Asset.GetTextPath(name, "Config") + ".";
-            var file = job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal));
-            return file is null ? null : job.Base.ReadText(file);
+            return job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal));
         }
     }
 
-    // The client passes over such a line without a word, so this is the only place where a lost row shows.
-    static void WarnOfSkippedLines(PackJob job, string path)
+    // A client passes over such a line without a word, and the row is lost to the game and its server.
+    static void ReportSkippedLines(PackJob job, string path)
     {
         var lines = job.Base.ReadText(path).Replace("\r", "").Split('\n');
         var columns = lines[0].Split('\t').Length;
         for (var i = 1; i < lines.Length; i++)
         {
-            var cells = lines[i].Split('\t').Length;
-            if (cells != columns && lines[i].Length > 0)
-                job.Tell($"  warning: {path}({i + 1}): {cells} cells under {columns} columns, so the line is skipped");
+            var cells = lines[i].Split('\t');
+            if (cells.Length == columns || string.IsNullOrWhiteSpace(lines[i]))
+                continue;
+
+            var column = cells.Length < columns ? lines[i].Length + 1 : string.Join('\t', cells[..columns]).Length + 1;
+            job.Report($"{job.Base.Shown(path)}({i + 1},{column}): {cells.Length} cells under {columns} columns, "
+                + "so a client would skip the line");
         }
     }
 }

@@ -43,8 +43,8 @@ public sealed class ConfigTests : TestWorld
     }
 
     [Theory]
-    [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct_weapon, row \"2\", column \"weapon_cost\": \"2x\"")]
-    [InlineData("ct_weapon", "2\t20\t", "01\t20\t", "ct_weapon, row \"01\", column \"weaponId\"")]
+    [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct_weapon(3,3), row \"2\", column \"weapon_cost\": \"2x\"")]
+    [InlineData("ct_weapon", "2\t20\t", "01\t20\t", "ct_weapon(3,1), row \"01\", column \"weaponId\"")]
     [InlineData("ct_mini_game2", "min_gold", "Min_Gold", "column \"min_gold\": the table has no such column")]
     [InlineData("ct_cannon", "3111:2", "3111:x", "row \"4\", column \"material\"")]
     [InlineData("ct_cannon", "\t0\t1\t0\t1\t0\t3\t", "\t0\t1\t3204\t1\t0\t3\t", "row \"4\", column \"item_id\"")]

@@ -3,11 +3,12 @@ namespace Fish.Tests;
 /// <summary>The sample's configuration files, by their paths in the source folder.</summary>
 static class SampleTables
 {
-    /// <summary>All of them, with a piece of one replaced.</summary>
+    /// <summary>All of them, with the routes, fish types and tracks, with a piece of one file replaced.</summary>
     public static IEnumerable<(string Path, string Text)> With(string table, string good, string bad)
     {
         var content = System.IO.Path.Combine(Repository.Root, "sample/Content");
-        foreach (var file in Directory.GetFiles(content, "c?_*.bytes", SearchOption.AllDirectories))
+        var config = System.IO.Path.Combine(content, "BasePackage/Assets/GameRes/Config");
+        foreach (var file in Directory.GetFiles(config, "*.bytes", SearchOption.AllDirectories))
         {
             var text = File.ReadAllText(file);
             yield return (

@@ -113,27 +113,35 @@ public sealed class PackerTests : IDisposable
         Assert.False(Directory.Exists(Options.Output));
     }
 
-    [Fact]
-    public void A_table_that_the_client_could_not_load_is_not_published()
+    [Theory]
+    [InlineData("ct_fish", "\t3\t2\t2\n", "\t3\t2\n", "ct/ct_fish.bytes(3,24): 9 cells under 10 columns")]
+    [InlineData("ct_fish", "\t3\t2\t2\n", "\t3\t2\t2\t\n", "ct/ct_fish.bytes(3,26): 11 cells under 10 columns")]
+    [InlineData(
+        "ct_weapon", "2\t20\t", "2\t2x\t",
+        "ct/ct_weapon.bytes(3,3), row \"2\", column \"weapon_cost\": \"2x\" cannot be read")]
+    [InlineData(
+        "ct_mini_game2", "min_gold", "Min_Gold",
+        "ct/ct_mini_game2.bytes(1,32), row \"2\", column \"min_gold\": the table has no such column")]
+    [InlineData("cj_public", "\n}", "\n} 1", "json/cj_public.bytes(22,")]
+    [InlineData("ct_language_localize", "\tCancel\n", "\tCancel\nlonely\n", "ct/ct_language_localize.bytes(63,1), row \"lonely\"")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no row")]
+    [InlineData(
+        "reef_01", "1102|0|10.43|2\n", "1102|0|10.43|999\n", "tracks/reef_01.bytes(2,14): the route 999 is not in")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
+    [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/reef_99: the configuration file is missing")]
+    [InlineData("fishes", "[1101,", "[1199,1101,", "fishes.bytes(1,2): the fish 1199 has no row in ct_fish")]
+    [InlineData("fishes", "[1101,", "[11o1,", "fishes.bytes(1,2): \"11o1\" cannot be read")]
+    [InlineData("path", "1556,259,0;1161", "1556,2x9,0;1161", "path.bytes(1,13): \"2x9\" cannot be read")]
+    public void A_table_mistake_that_a_client_would_skip_or_refuse_is_named_with_its_place(
+        string file, string good, string bad, string expected)
     {
-        foreach (var (path, text) in SampleTables.With("ct_weapon", "2\t20\t", "2\t2x\t"))
-            Write(path, path.Contains("localize") ? text + "lonely\n" : text);
+        foreach (var (path, text) in SampleTables.With(file, good, bad))
+            Write(path, text);
 
         var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
 
-        Assert.Contains("ct_weapon, row \"2\", column \"weapon_cost\": \"2x\"", report);
-        Assert.Contains("ct_language_localize, row \"lonely\"", report);
-        Assert.DoesNotContain("skipped", progress.ToString());
+        Assert.Contains($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", report);
         Assert.False(Directory.Exists(Options.Output));
-    }
-
-    [Fact]
-    public void A_table_line_that_would_be_skipped_is_warned_of()
-    {
-        Write("BasePackage/Assets/GameRes/Config/ct/ct_extra.bytes", "id\tname\n1\tone\n2\n");
-        Pack(Options);
-
-        Assert.Contains("ct_extra.bytes(3): 1 cells under 2 columns", progress.ToString());
     }
 
     [Theory]

@@ -11,9 +11,9 @@ public sealed class RouteFileTests : TestWorld
     {
         TestContent.Install(this, ("BasePackage/Assets/GameRes/Config/path.bytes", "\n" + line));
 
-        var message = Assert.Throws<InvalidDataException>(Path.Init).Message;
+        var message = Assert.Throws<ContentException>(Path.Init).Message;
 
-        Assert.StartsWith("\"path\", line 2: ", message);
+        Assert.StartsWith("path(2,", message);
         Assert.Contains(expected, message);
     }
 }

@@ -6,9 +6,9 @@ sealed class AchievementTable
     readonly Dictionary<long, AchievementsInfo> _decorationTables = [];
     readonly Dictionary<string, AchievementsInfo> _nameTabs = [];
 
-    public AchievementTable(string tableName, Func<string, string?> readText, bool hasBosses = false)
+    public AchievementTable(string tableName, ConfigFiles files, bool hasBosses = false)
     {
-        foreach (var row in new TextTable(tableName, readText(tableName)).Rows)
+        foreach (var row in new TextTable(files.Place(tableName), files.Read(tableName)).Rows)
         {
             var info = Read(row);
             if (hasBosses)

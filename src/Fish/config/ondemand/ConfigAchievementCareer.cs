@@ -1,14 +1,14 @@
 namespace Fish;
 
 /// <summary>The career achievements, read on first use and kept for the life of the process.</summary>
-public sealed class ConfigAchievementCareer(Func<string, string?> readText)
+public sealed class ConfigAchievementCareer(ConfigFiles files)
 {
     static ConfigAchievementCareer? _instance;
 
-    readonly AchievementTable table = new("ct_achievement_career_new", readText);
+    readonly AchievementTable table = new("ct_achievement_career_new", files);
 
     [ScriptCallable]
-    public static ConfigAchievementCareer Instance => _instance ??= new(Config.LoadText);
+    public static ConfigAchievementCareer Instance => _instance ??= new(ConfigFiles.Packaged);
 
     [ScriptCallable]
     public AchievementsInfo? GetAchievementsInfo(long achievementId) => table.Find(achievementId);

@@ -10,17 +10,18 @@ public sealed class ConfigLanguageLocalize
 
     readonly Dictionary<string, LanguageLocalize> _languageLocalizeDic = [];
 
-    public ConfigLanguageLocalize(Func<string, string?> readText)
+    public ConfigLanguageLocalize(ConfigFiles files)
     {
-        foreach (var line in TextTable.Lines(TableName, readText(TableName)).Skip(HeaderLines))
+        var lines = TextTable.Lines(files.Place(TableName), files.Read(TableName));
+        for (var i = HeaderLines; i < lines.Length; i++)
         {
-            if (line.Length > 0)
-                Add(line.Split('\t'));
+            if (lines[i].Length > 0)
+                Add(lines[i].Split('\t'), $"{files.Place(TableName)}({i + 1},1)");
         }
     }
 
     [ScriptCallable]
-    public static ConfigLanguageLocalize Instance => _instance ??= new(Config.LoadText);
+    public static ConfigLanguageLocalize Instance => _instance ??= new(ConfigFiles.Packaged);
 
     /// <summary>An untranslated text comes back as the table would write it, with "|" for line breaks.</summary>
     [ScriptCallable]
@@ -34,14 +35,14 @@ public sealed class ConfigLanguageLocalize
 
     static string Unfold(string cell) => cell.Replace("|", "\r\n");
 
-    void Add(string[] cells)
+    void Add(string[] cells, string place)
     {
         if (cells is not [var source, var cn, var tw, var en, ..])
             throw Mistake($"the row has {cells.Length} cells instead of four");
         if (!_languageLocalizeDic.TryAdd(source, new LanguageLocalize(Unfold(cn), Unfold(tw), Unfold(en))))
             throw Mistake("an earlier row has the same source text");
 
-        ContentException Mistake(string problem) => new($"{TableName}, row \"{cells[0]}\"", problem);
+        ContentException Mistake(string problem) => new($"{place}, row \"{cells[0]}\"", problem);
     }
 
     /// <summary>One text in Simplified Chinese, Traditional Chinese and English.</summary>

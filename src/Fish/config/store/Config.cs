@@ -4,13 +4,13 @@ using Newtonsoft.Json.Linq;
 namespace Fish;
 
 /// <summary>The game's static data, read at game start from the tables of the base package. Main thread only.</summary>
-/// <param name="readText">Gives the text of a table by its name, or null when there is no such table.</param>
-public sealed partial class Config(Func<string, string?> readText)
+/// <param name="files">Gives the text of a table by its name, and names its file in mistakes.</param>
+public sealed partial class Config(ConfigFiles files)
 {
     /// <summary>The current store; an empty one before the first <see cref="Init"/>.</summary>
     [ScriptCallable] public static Config inst = new();
 
-    public Config() : this(LoadText)
+    public Config() : this(ConfigFiles.Packaged)
     {
     }
 
@@ -66,17 +66,16 @@ public sealed partial class Config(Func<string, string?> readText)
     {
         try
         {
-            return Json.ParseObject(readText(tableName) ?? throw TextTable.Missing(tableName));
+            return Json.ParseObject(files.Read(tableName) ?? throw TextTable.Missing(files.Place(tableName)));
         }
         catch (JsonReaderException error)
         {
-            throw new ContentException(tableName, error.Message, error);
+            throw new ContentException(
+                $"{files.Place(tableName)}({error.LineNumber},{error.LinePosition})", error.Message, error);
         }
     }
 
-    internal static string? LoadText(string tableName) => Asset.LoadText(tableName, "Config");
-
-    TextTable Open(string tableName) => new(tableName, readText(tableName));
+    TextTable Open(string tableName) => new(files.Place(tableName), files.Read(tableName));
 
     void Read<T>(
         string tableName, Dictionary<int, T> into, Func<int, TableRow, T> read, Action<T, TableRow>? added = null)

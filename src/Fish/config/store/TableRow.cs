@@ -65,5 +65,5 @@ sealed class TableRow(TextTable table, string key, Dictionary<string, string> ce
 
     ContentException Mistake(string column, string cell, string problem) => new(Place(column), $"\"{cell}\" {problem}");
 
-    string Place(string column) => $"{table.Name}, row \"{key}\", column \"{column}\"";
+    string Place(string column) => $"{table.PlaceOf(key, column)}, row \"{key}\", column \"{column}\"";
 }

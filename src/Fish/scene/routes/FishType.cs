@@ -23,8 +23,24 @@ public static class FishType
     public static void Init()
     {
         fishResIds.Clear();
-        foreach (var group in SceneFiles.Load("fishes").Split(']').Where(IsWritten))
-            fishResIds.Add([.. group.Split(Separators).Where(IsWritten).Select(SceneFiles.Integer)]);
+        fishResIds.AddRange(Read(ConfigFiles.Packaged));
+    }
+
+    /// <summary>The ids of each move type, as the fish-type file lists them.</summary>
+    /// <exception cref="ContentException">The file is missing, or an id in it cannot be read.</exception>
+    public static List<HashSet<int>> Read(ConfigFiles files)
+    {
+        var text = SceneFiles.Load(files, "fishes");
+        try
+        {
+            return [.. text.Split(']').Where(IsWritten)
+                .Select(group => group.Split(Separators).Where(IsWritten).Select(SceneFiles.Integer).ToHashSet())];
+        }
+        catch (SceneFiles.ValueException mistake)
+        {
+            var place = ConfigFiles.LineAndColumn(text, Math.Max(text.IndexOf(mistake.Text), 0));
+            throw new ContentException(files.Place("fishes") + place, mistake.Message);
+        }
 
         static bool IsWritten(string text) => !string.IsNullOrWhiteSpace(text);
     }

@@ -26,11 +26,21 @@ public sealed partial class Path
     public static void Init()
     {
         paths.Clear();
-        SceneFiles.ForEachLine("path", line =>
+        foreach (var (id, route) in Read(ConfigFiles.Packaged))
+            paths[id] = route;
+    }
+
+    /// <summary>The routes of the route file by id, in this moment's view units.</summary>
+    /// <exception cref="ContentException">The file is missing, or a line of it cannot be read.</exception>
+    public static Dictionary<int, Path> Read(ConfigFiles files)
+    {
+        Dictionary<int, Path> routes = [];
+        SceneFiles.ForEachLine(files, "path", line =>
         {
             var route = new Path(line);
-            paths[route.pathId] = route;
+            routes[route.pathId] = route;
         });
+        return routes;
     }
 
     [ScriptCallable]

@@ -5,13 +5,16 @@ namespace Fish;
 /// <summary>The reading that the route, fish-type and track files have in common.</summary>
 static class SceneFiles
 {
-    public static string Load(string name) => Asset.LoadText(name, "Config")
-        ?? throw new InvalidDataException($"The configuration file \"{name}\" is missing.");
+    public static string Load(ConfigFiles files, string name) => files.Read(name)
+        ?? throw new ContentException(files.Place(name), "the configuration file is missing");
 
-    /// <summary>Reads every line that is not blank. A mistake in one is raised with the file and the line.</summary>
-    public static void ForEachLine(string name, Action<string> read, bool hasHeader = false)
+    /// <summary>
+    /// Reads every line that is not blank. A mistake in one is raised with the file, the line and the column of the
+    /// value that would not read.
+    /// </summary>
+    public static void ForEachLine(ConfigFiles files, string name, Action<string> read, bool hasHeader = false)
     {
-        var lines = Load(name).Replace("\r", "").Split('\n');
+        var lines = Load(files, name).Replace("\r", "").Split('\n');
         for (var i = hasHeader ? 1 : 0; i < lines.Length; i++)
         {
             try
@@ -21,7 +24,8 @@ static class SceneFiles
             }
             catch (Exception mistake) when (mistake is FormatException or OverflowException)
             {
-                throw new InvalidDataException($"\"{name}\", line {i + 1}: {mistake.Message}", mistake);
+                var column = mistake is ValueException { Text.Length: > 0 } value ? lines[i].IndexOf(value.Text) + 1 : 1;
+                throw new ContentException($"{files.Place(name)}({i + 1},{Math.Max(column, 1)})", mistake.Message);
             }
         }
     }
@@ -29,9 +33,28 @@ static class SceneFiles
     public static string[] Split(string text, char separator, int atLeast) =>
         text.Split(separator) is var parts && parts.Length >= atLeast
             ? parts
-            : throw new FormatException($"Expected {atLeast} values separated by \"{separator}\" in \"{text}\".");
+            : throw new ValueException(text, $"Expected {atLeast} values separated by \"{separator}\" in \"{text}\".");
 
-    public static int Integer(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    public static int Integer(string text) => Read(text, text => int.Parse(text, CultureInfo.InvariantCulture));
 
-    public static float Real(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public static float Real(string text) =>
+        Read(text, text => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture));
+
+    static T Read<T>(string text, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(text);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            throw new ValueException(text, $"\"{text}\" cannot be read. {error.Message}");
+        }
+    }
+
+    /// <summary>A value that would not read, which the mistake points at.</summary>
+    internal sealed class ValueException(string text, string message) : FormatException(message)
+    {
+        public string Text => text;
+    }
 }

@@ -11,12 +11,22 @@ public static class Track
     public static void Init()
     {
         waves.Clear();
-        ForEachLine("0", name =>
+        foreach (var (name, track) in Read(ConfigFiles.Packaged))
+            waves[name] = track;
+    }
+
+    /// <summary>The tracks that the list "0" names, by name.</summary>
+    /// <exception cref="ContentException">A file is missing, or a line of one cannot be read.</exception>
+    public static Dictionary<string, List<Wave>> Read(ConfigFiles files)
+    {
+        Dictionary<string, List<Wave>> tracks = [];
+        ForEachLine(files, "0", name =>
         {
             List<Wave> track = [];
-            ForEachLine(name, line => track.Add(new Wave(Split(line, '|', atLeast: 4))), hasHeader: true);
-            waves[name] = track;
+            ForEachLine(files, name, line => track.Add(new Wave(Split(line, '|', atLeast: 4))), hasHeader: true);
+            tracks[name] = track;
         });
+        return tracks;
     }
 
     public static void Reload() => Init();

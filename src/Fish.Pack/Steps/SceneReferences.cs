@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+
+namespace Fish.Pack;
+
+/// <summary>
+/// What the fish types and tracks name that nothing defines: a fish without a row in "ct_fish", which the sample's
+/// server refuses to start with and the client shows without its kind, or a route that "path" lacks, which no fish
+/// can swim.
+/// </summary>
+sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<int, Config.Fish> fishes)
+{
+    public void Check(Dictionary<int, Path>? routes, Dictionary<string, List<Track.Wave>>? tracks)
+    {
+        if (files.Read("fishes") is { } types)
+        {
+            foreach (Match id in Ids().Matches(types))
+            {
+                if (int.TryParse(id.Value, out var fish) && !fishes.ContainsKey(fish))
+                    Report("fishes", types, id.Index, $"the fish {fish} has no row in ct_fish");
+            }
+        }
+
+        foreach (var (name, waves) in tracks ?? [])
+        {
+            // The track's reader gives a wave for each line after the header that is not blank, in order.
+            var text = files.Read(name)!.Replace("\r", "");
+            var lines = WaveLines(text).GetEnumerator();
+            foreach (var wave in waves)
+            {
+                lines.MoveNext();
+                var start = lines.Current;
+                if (!fishes.ContainsKey(wave.fishResId))
+                    Report(name, text, start, $"the fish {wave.fishResId} has no row in ct_fish");
+                if (routes is not null && !routes.ContainsKey(wave.pathId))
+                    Report(name, text, FieldStart(text, start, 3), $"the route {wave.pathId} is not in path");
+            }
+        }
+    }
+
+    void Report(string name, string text, int index, string problem) =>
+        job.Report($"{files.Place(name)}{ConfigFiles.LineAndColumn(text, index)}: {problem}");
+
+    static IEnumerable<int> WaveLines(string text)
+    {
+        var start = text.IndexOf('\n') + 1;
+        while (start > 0 && start <= text.Length)
+        {
+            var end = text.IndexOf('\n', start) is var found and >= 0 ? found : text.Length;
+            if (!string.IsNullOrWhiteSpace(text[start..end]))
+                yield return start;
+            start = end + 1;
+        }
+    }
+
+    static int FieldStart(string text, int lineStart, int field)
+    {
+        var index = lineStart;
+        for (var i = 0; i < field; i++)
+            index = text.IndexOf('|', index) + 1;
+        return index;
+    }
+
+    /// <summary>The ids of the fish-type file: whatever lies between its brackets, commas and blanks.</summary>
+    [GeneratedRegex(@"[^\s\[\],]+")]
+    private static partial Regex Ids();
+}
