@@ -7,5 +7,7 @@ source "$(dirname "$0")/common.sh"
 data=${1:?usage: tools/pack-sample.sh DATA [CONTENT]}
 mkdir -p "$data"
 "$(program Fish.Pack)" keys "$data/content-keys.json" --settings "$data/settings.json"
-"$(program Fish.Pack)" build "${2:-$root/sample/Content}" "$data/cdn" --keys "$data/content-keys.json" \
+# Mistakes name files by the path given here: from where this was started, as an editor opens it.
+content=${2:-$(realpath --relative-to=. "$root/sample/Content")}
+"$(program Fish.Pack)" build "$content" "$data/cdn" --keys "$data/content-keys.json" \
   --scripts "$(program Game).dll" --built-in "$root/src/Fish.Client/BuiltIn"
