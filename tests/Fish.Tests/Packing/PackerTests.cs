@@ -123,8 +123,11 @@ public sealed class PackerTests : IDisposable
         "ct_mini_game2", "min_gold", "Min_Gold",
         "ct/ct_mini_game2.bytes(1,32), row \"2\", column \"min_gold\": the table has no such column")]
     [InlineData("cj_public", "\n}", "\n} 1", "json/cj_public.bytes(22,")]
-    [InlineData("ct_language_localize", "\tCancel\n", "\tCancel\nlonely\n", "ct/ct_language_localize.bytes(63,1), row \"lonely\"")]
-    [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no row")]
+    [InlineData(
+        "ct_language_localize", "\tCancel\n", "\tCancel\nlonely\n",
+        "ct/ct_language_localize.bytes(63,1), row \"lonely\"")]
+    [InlineData(
+        "reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no row")]
     [InlineData(
         "reef_01", "1102|0|10.43|2\n", "1102|0|10.43|999\n", "tracks/reef_01.bytes(2,14): the route 999 is not in")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]

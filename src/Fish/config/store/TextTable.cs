@@ -45,7 +45,7 @@ sealed class TextTable
 
     public static ContentException Missing(string name) => new(name, "there is no such table");
 
-    /// <summary>The table, line and column of a row's cell; a column that the header lacks is placed after it.</summary>
+    /// <summary>The table, line and column of a row's cell; a missing column is placed after the header.</summary>
     public string PlaceOf(string key, string column)
     {
         if (!columnIndex.TryGetValue(column, out var index) || !lineOf.TryGetValue(key, out var line))

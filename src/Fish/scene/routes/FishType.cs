@@ -38,7 +38,8 @@ public static class FishType
         }
         catch (SceneFiles.ValueException mistake)
         {
-            var place = ConfigFiles.LineAndColumn(text, Math.Max(text.IndexOf(mistake.Text), 0));
+            var at = Math.Max(text.IndexOf(mistake.Text, StringComparison.Ordinal), 0);
+            var place = ConfigFiles.LineAndColumn(text, at);
             throw new ContentException(files.Place("fishes") + place, mistake.Message);
         }
 

@@ -24,8 +24,8 @@ static class SceneFiles
             }
             catch (Exception mistake) when (mistake is FormatException or OverflowException)
             {
-                var column = mistake is ValueException { Text.Length: > 0 } value ? lines[i].IndexOf(value.Text) + 1 : 1;
-                throw new ContentException($"{files.Place(name)}({i + 1},{Math.Max(column, 1)})", mistake.Message);
+                var at = mistake is ValueException value ? lines[i].IndexOf(value.Text, StringComparison.Ordinal) : 0;
+                throw new ContentException($"{files.Place(name)}({i + 1},{Math.Max(at, 0) + 1})", mistake.Message);
             }
         }
     }
