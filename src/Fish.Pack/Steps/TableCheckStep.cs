@@ -42,7 +42,12 @@ sealed class TableCheckStep : PackStep
         Dictionary<string, List<Track.Wave>>? tracks = null;
         job.Try(() => routes = Path.Read(files));
         job.Try(() => tracks = Track.Read(files));
-        job.Try(() => FishType.Read(files));
+        job.Try(() =>
+        {
+            // Every fish's way of moving is looked up in the first three lists.
+            if (FishType.Read(files) is { Count: < 3 } types)
+                job.Report($"{files.Place("fishes")}(1,1): {types.Count} lists of fish, where a client needs three");
+        });
         new SceneReferences(job, files, config.fishes).Check(routes, tracks);
 
         string? Location(string name)

@@ -134,6 +134,7 @@ public sealed class PackerTests : IDisposable
     [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/reef_99: the configuration file is missing")]
     [InlineData("fishes", "[1101,", "[1199,1101,", "fishes.bytes(1,2): the fish 1199 has no row in ct_fish")]
     [InlineData("fishes", "[1101,", "[11o1,", "fishes.bytes(1,2): \"11o1\" cannot be read")]
+    [InlineData("fishes", "[]\n[]\n[]", "", "fishes.bytes(1,1): 1 lists of fish, where a client needs three")]
     [InlineData("path", "1556,259,0;1161", "1556,2x9,0;1161", "path.bytes(1,13): \"2x9\" cannot be read")]
     public void A_table_mistake_that_a_client_would_skip_or_refuse_is_named_with_its_place(
         string file, string good, string bad, string expected)
