@@ -7,10 +7,19 @@ namespace Benchmarks;
 /// <param name="IsQuick">Whether only to show that the benchmarks run.</param>
 sealed record Bench(bool IsQuick)
 {
-    public static void Print(string name, double value)
+    /// <summary>
+    /// Prints a figure as "name value", and when it has a limit, the limit and whether the value keeps to it:
+    /// "frame_ratio 1.2 at most 1.25 holds" or "... missed".
+    /// </summary>
+    public static void Print(string name, double value, double? atMost = null)
     {
         Assert.True(double.IsFinite(value), $"{name} has no value.");
-        Console.WriteLine($"{name} {value.ToString("0.###", CultureInfo.InvariantCulture)}");
+        var line = $"{name} {Text(value)}";
+        if (atMost is { } limit)
+            line += $" at most {Text(limit)} {(value <= limit ? "holds" : "missed")}";
+        Console.WriteLine(line);
+
+        static string Text(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
     }
 
     public static double Milliseconds(Action work)
@@ -48,10 +57,21 @@ sealed record Bench(bool IsQuick)
         return samples;
     }
 
-    /// <summary>The one's median over the other's; see <see cref="Alternate"/>.</summary>
-    public double Ratio(int rounds, Func<double[]> over, Func<double[]> under)
+    /// <summary>
+    /// Three measurements, one after the other, so that a busy spell of the machine can spoil one of them and not
+    /// the median.
+    /// </summary>
+    public T[] Thrice<T>(Func<T> measure) => [measure(), measure(), measure()];
+
+    /// <summary>The median of three measurements; see <see cref="Thrice"/>.</summary>
+    public double MedianOfThree(Func<double> measure) => Median(Thrice(measure));
+
+    /// <summary>
+    /// The one's median over the other's, the median of three such ratios; see <see cref="Alternate"/>.
+    /// </summary>
+    public double Ratio(int rounds, Func<double[]> over, Func<double[]> under) => MedianOfThree(() =>
     {
         var samples = Alternate(rounds, over, under);
         return Median(samples.Over) / Median(samples.Under);
-    }
+    });
 }

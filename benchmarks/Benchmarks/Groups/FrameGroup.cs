@@ -14,10 +14,15 @@ static class FrameGroup
         HostedClient.Run(sample, client =>
         {
             var table = new Table(client);
-            table.Fill(Table.BusyFish);
             CompareWithBareWindow(bench, client, table);
             CompareQualityLevels(bench, client, table);
         });
+    }
+
+    /// <summary>What one measurement of the table against the bare window gives.</summary>
+    record struct Frames(double Table, double Bare, double P99Ratio, int DrawCalls, double SteadyBytes)
+    {
+        public readonly double Ratio => Table / Bare;
     }
 
     static void CompareWithBareWindow(Bench bench, HostedClient client, Table table)
@@ -25,18 +30,33 @@ static class FrameGroup
         using var scene = new BareScene();
         using var bare = new BareWindow(scene);
 
-        var swimming = bench.Alternate(32, TableTurn, BareTurn);
-        var steadyBytes = SteadyBytes(bench, client, table);
-        var drawCalls = 0;
-        table.IsFighting = true;
-        var fighting = bench.Alternate(60, () => table.Play(FramesPerTurn, CountedFrame), BareTurn);
+        var runs = bench.Thrice(Measure);
+        Bench.Print("frame_ms", Bench.Median(runs.Select(run => run.Table)));
+        Bench.Print("bare_frame_ms", Bench.Median(runs.Select(run => run.Bare)));
+        Bench.Print("frame_ratio", Bench.Median(runs.Select(run => run.Ratio)), atMost: 1.25);
+        Bench.Print("frame_p99_ratio", Bench.Median(runs.Select(run => run.P99Ratio)), atMost: 1.5);
+        Bench.Print("draw_calls", Bench.Median(runs.Select(run => (double)run.DrawCalls)), atMost: 20);
+        Bench.Print("steady_bytes", Bench.Median(runs.Select(run => run.SteadyBytes)), atMost: 0);
 
-        Bench.Print("frame_ms", Bench.Median(swimming.Over));
-        Bench.Print("bare_frame_ms", Bench.Median(swimming.Under));
-        Bench.Print("frame_ratio", Bench.Median(swimming.Over) / Bench.Median(swimming.Under));
-        Bench.Print("frame_p99_ratio", Bench.Percentile(fighting.Over, 99) / Bench.Percentile(fighting.Under, 99));
-        Bench.Print("draw_calls", drawCalls);
-        Bench.Print("steady_bytes", steadyBytes);
+        Frames Measure()
+        {
+            table.IsFighting = false;
+            table.Fill(Table.BusyFish);
+            var swimming = bench.Alternate(32, TableTurn, BareTurn);
+            var steadyBytes = SteadyBytes(bench, client, table);
+            var drawCalls = 0;
+            table.IsFighting = true;
+            var fighting = bench.Alternate(60, () => table.Play(FramesPerTurn, CountedFrame), BareTurn);
+            return new(
+                Bench.Median(swimming.Over), Bench.Median(swimming.Under),
+                Bench.Percentile(fighting.Over, 99) / Bench.Percentile(fighting.Under, 99), drawCalls, steadyBytes);
+
+            void CountedFrame()
+            {
+                client.Frame();
+                drawCalls = Math.Max(drawCalls, Graphics.DrawCalls);
+            }
+        }
 
         double[] TableTurn() => table.Play(FramesPerTurn, client.Frame);
 
@@ -44,12 +64,6 @@ static class FrameGroup
         {
             scene.TakeQuads();
             return bare.Play(FramesPerTurn);
-        }
-
-        void CountedFrame()
-        {
-            client.Frame();
-            drawCalls = Math.Max(drawCalls, Graphics.DrawCalls);
         }
     }
 
@@ -74,7 +88,7 @@ static class FrameGroup
 
     static void CompareQualityLevels(Bench bench, HostedClient client, Table table)
     {
-        Bench.Print("effects_ratio", bench.Ratio(8, () => Turn(level: 2), () => Turn(level: 0)));
+        Bench.Print("effects_ratio", bench.Ratio(8, () => Turn(level: 2), () => Turn(level: 0)), atMost: 3);
 
         // New fish each time, since a fish takes its look from the level at which it came.
         double[] Turn(int level)

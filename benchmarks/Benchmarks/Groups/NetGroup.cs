@@ -18,7 +18,7 @@ static class NetGroup
 
         var (buffer, inflated) = (new byte[256], new byte[256]);
         var ratio = bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]);
-        Bench.Print("decode_ratio", ratio);
+        Bench.Print("decode_ratio", ratio, atMost: 3);
 
         void Decode()
         {

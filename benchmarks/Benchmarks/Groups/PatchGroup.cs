@@ -25,6 +25,7 @@ static class PatchGroup
         File.WriteAllBytes(folder["old"], old);
         File.WriteAllBytes(folder["new"], changed);
         ChildProcess.Run("zstd", [$"--patch-from={folder["old"]}", folder["new"], "-o", folder["patch"]]);
-        Bench.Print("patch_ratio", (double)patch.Length / new FileInfo(folder["patch"]).Length);
+        // Once: both sides are sizes, the same in every run.
+        Bench.Print("patch_ratio", (double)patch.Length / new FileInfo(folder["patch"]).Length, atMost: 1.25);
     }
 }

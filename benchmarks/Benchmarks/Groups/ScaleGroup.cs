@@ -15,7 +15,8 @@ static class ScaleGroup
         {
             var table = new Table(client);
             World.Current.Devices.Set<IGraphicsDevice>(new IdleDevice());
-            Bench.Print("logic_growth", bench.Ratio(40, () => Turn(10 * Table.BusyFish), () => Turn(Table.BusyFish)));
+            var growth = bench.Ratio(40, () => Turn(10 * Table.BusyFish), () => Turn(Table.BusyFish));
+            Bench.Print("logic_growth", growth, atMost: 11);
 
             // The mean, since with few fish the median frame is one in which none comes or goes.
             double[] Turn(int fish)
@@ -25,10 +26,10 @@ static class ScaleGroup
             }
         });
 
-        Bench.Print("actions_growth", bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000)));
+        Bench.Print("actions_growth", bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000)), atMost: 12);
 
         var (large, small) = (Soup(100_000), Soup(10_000));
-        Bench.Print("weld_growth", bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]));
+        Bench.Print("weld_growth", bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]), atMost: 15);
     }
 
     /// <summary>Each action has an object of its own to move, turn or scale.</summary>

@@ -27,15 +27,19 @@ static class StartGroup
             using (var bare = new BareWindow(scene))
             {
                 bare.Play(bench.Count(TableFrames));
-                Bench.Print("memory_ratio", (double)peak / bare.PeakMemory);
+                // Once: the peak is the process's whole life, and a second measurement would give the same.
+                Bench.Print("memory_ratio", (double)peak / bare.PeakMemory, atMost: 2.5);
             }
 
-            var early = HeapAfterRestarts(client, bench.Count(5));
-            Bench.Print("restart_growth", (double)HeapAfterRestarts(client, bench.Count(45)) / early);
+            Bench.Print("restart_growth", bench.MedianOfThree(() =>
+            {
+                var early = HeapAfterRestarts(client, bench.Count(5));
+                return (double)HeapAfterRestarts(client, bench.Count(45)) / early;
+            }), atMost: 1.1);
         });
 
         using (scene)
-            Bench.Print("start_ratio", bench.Ratio(9, StartClient, () => StartBareWindow(scene!)));
+            Bench.Print("start_ratio", bench.Ratio(9, StartClient, () => StartBareWindow(scene!)), atMost: 5);
 
         double[] StartClient()
         {
