@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -13,6 +12,10 @@ public static partial class NetCoder
     public static volatile uint seed;
 
     static readonly byte[] uncompressBuffer = new byte[64 * 1024];
+
+    /// <summary>One for each receive thread, and so for each connection: made for its first body, then reused.</summary>
+    [ThreadStatic]
+    static Inflater? inflater;
 
     /// <summary>Writes a JSON text as one frame and returns the frame's length.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The frame does not fit; nothing was written.</exception>
@@ -40,11 +43,8 @@ public static partial class NetCoder
     }
 
     /// <summary>Inflates the zlib stream at the start of the array, up to 64 KiB, and returns the count.</summary>
-    public static int Decompress(byte[] buffer, int length)
-    {
-        using var inflater = new ZLibStream(new WholeBody(buffer, length), CompressionMode.Decompress);
-        return inflater.ReadAtLeast(uncompressBuffer, uncompressBuffer.Length, throwOnEndOfStream: false);
-    }
+    public static int Decompress(byte[] buffer, int length) =>
+        (inflater ??= new Inflater()).Inflate(buffer, length, uncompressBuffer);
 
     /// <summary>Scrambles a body in place, or unscrambles it: the operation is its own inverse.</summary>
     public static void XorCodeing(byte[] buffer, int index, int length)
@@ -89,16 +89,5 @@ public static partial class NetCoder
         XorCodeing(buffer, offset + HeaderSize, bodyLength);
         EncodeNumber(buffer, offset, (ushort)bodyLength);
         return HeaderSize + bodyLength;
-    }
-
-    /// <summary>
-    /// The inflater takes the end of its input for the end of the zlib stream. It asks for more only while the stream
-    /// is unfinished, so a read past the body is the sign of one that was cut short.
-    /// </summary>
-    sealed class WholeBody(byte[] body, int length) : MemoryStream(body, 0, length, writable: false)
-    {
-        public override int Read(byte[] buffer, int offset, int count) => Position < Length
-            ? base.Read(buffer, offset, count)
-            : throw new InvalidDataException("The message body ends before its zlib stream does.");
     }
 }

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using CsCheck;
 using Newtonsoft.Json;
@@ -109,6 +110,62 @@ public sealed class NetCoderTests : TestWorld
             if (Record.Exception(() => message = DecodePacked(packed)) is null)
                 Assert.Equal(reply.Json, message!.ToString(Formatting.None));
         }, iter: 3000, threads: 1);
+    }
+
+    [Fact]
+    public void Decoding_a_fixed_layout_reply_allocates_nothing_but_its_json()
+    {
+        var buffer = new byte[256];
+        foreach (var (body, _) in Replies)
+        {
+            var plain = Wire.Hex(Mark + body);
+            var scrambled = Wire.Scramble(Wire.Deflate(plain));
+            Func<ReadOnlySpan<byte>, JObject> convert = plain[3] switch
+            {
+                NetCoder.CMD_FIRE_RESPONSE => NetCoder.DecodeFireResponse,
+                NetCoder.CMD_FIRE_BROADCAST => NetCoder.DecodeFireBroadCast,
+                NetCoder.CMD_CATCH_SUCCESS => NetCoder.DecodeCatchSuccess,
+                NetCoder.CMD_CATCH_SUCCESS2 => NetCoder.DecodeCatchSuccess2,
+                _ => NetCoder.DecodeCatchFailed,
+            };
+
+            // The second time, once whatever is made once per thread or per process has been made.
+            for (var time = 0; time < 2; time++)
+            {
+                scrambled.CopyTo(buffer, 0);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                NetCoder.Decode(buffer, scrambled.Length);
+                var decoding = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                before = GC.GetAllocatedBytesForCurrentThread();
+                convert(plain);
+                var json = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (time == 1)
+                    Assert.Equal(json, decoding);
+            }
+        }
+    }
+
+    [Fact]
+    public void Bodies_of_every_compression_inflate_to_what_was_sent()
+    {
+        CompressionLevel[] levels =
+            [CompressionLevel.NoCompression, CompressionLevel.Fastest, CompressionLevel.Optimal,
+                CompressionLevel.SmallestSize];
+        // Runs of a few letters, so that the streams have short and long codes, and refer far and near back.
+        var runs = Gen.Select(Gen.Char["abcdefghij"], Gen.Int[1, 300], (letter, length) => new string(letter, length));
+        var texts = Gen.OneOf(runs.Array[0, 200], Gen.Char.AlphaNumeric.Array[0, 3000].Select(chars => new[]
+        {
+            new string(chars),
+        })).Select(parts => string.Concat(parts));
+        Gen.Select(texts, Gen.Int[0, levels.Length - 1]).Sample((text, level) =>
+        {
+            var json = $"{{\"a\":\"{text}\"}}";
+            var packed = new MemoryStream();
+            using (var deflater = new ZLibStream(packed, levels[level]))
+                deflater.Write(Encoding.UTF8.GetBytes(json));
+            Assert.Equal(json, DecodePacked(packed.ToArray())!.ToString(Formatting.None));
+        }, iter: 300, threads: 1);
     }
 
     static JObject? Decode(byte[] plain) => DecodePacked(Wire.Deflate(plain));
