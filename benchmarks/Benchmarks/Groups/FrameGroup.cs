@@ -14,6 +14,8 @@ static class FrameGroup
         HostedClient.Run(sample, client =>
         {
             var table = new Table(client);
+            // The bare window takes its quads from the table's fish.
+            table.Fill(Table.BusyFish);
             CompareWithBareWindow(bench, client, table);
             CompareQualityLevels(bench, client, table);
         });
