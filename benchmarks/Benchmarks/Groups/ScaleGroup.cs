@@ -26,10 +26,12 @@ static class ScaleGroup
             }
         });
 
-        Bench.Print("actions_growth", bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000)), atMost: 12);
+        var actions = bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000));
+        Bench.Print("actions_growth", actions, atMost: 12);
 
         var (large, small) = (Soup(100_000), Soup(10_000));
-        Bench.Print("weld_growth", bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]), atMost: 15);
+        var weld = bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]);
+        Bench.Print("weld_growth", weld, atMost: 15);
     }
 
     /// <summary>Each action has an object of its own to move, turn or scale.</summary>

@@ -12,7 +12,10 @@ sealed class Inflater
     const int EndOfBlock = 256;
 
     static readonly ushort[] LengthBase =
-        [3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227, 258];
+    [
+        3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227,
+        258,
+    ];
 
     static readonly byte[] LengthExtra =
         [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 5, 0];
@@ -281,7 +284,7 @@ sealed class Inflater
         public readonly short[] Counts = new short[MaxBits + 1];
         public readonly short[] Symbols = new short[symbolCount];
 
-        /// <summary>By the next bits of the input: the symbol above the lowest four bits, and the code's length.</summary>
+        /// <summary>By the next bits of the input: the symbol, shifted left by four, and the code's length.</summary>
         public readonly int[] Fast = new int[1 << FastBits];
 
         readonly short[] offsets = new short[MaxBits + 2];

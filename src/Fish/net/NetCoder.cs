@@ -13,7 +13,7 @@ public static partial class NetCoder
 
     static readonly byte[] uncompressBuffer = new byte[64 * 1024];
 
-    /// <summary>One for each receive thread, and so for each connection: made for its first body, then reused.</summary>
+    /// <summary>One for each receive thread, and so for each connection: made for its first body, then kept.</summary>
     [ThreadStatic]
     static Inflater? inflater;
 
