@@ -26,8 +26,7 @@ static class DesktopLogin
         if (token is not null)
             query["token"] = token;
 
-        var url = $"{Global.sdkUrl}open/v4/user/ios/{action}?{Utils.GetUrlParams(query)}";
-        Utils.HttpGet(url, TimeoutSeconds, (httpCode, text) =>
+        Action<int, string> whenDone = (httpCode, text) =>
         {
             if (httpCode != 0 || Json.TryParseObject(text)?["result"] is not JObject result
                 || result["code"] is not JValue { Value: long code })
@@ -36,6 +35,8 @@ static class DesktopLogin
                 NativeMessage.PostFailure(SdkEvents.MSG_LOGIN_FAILED, $"{result["info"]}", (int)code);
             else
                 succeeded(result);
-        });
+        };
+        if (Utils.TryPrepare(() => Utils.GetUrlParams(query), whenDone, out var signed))
+            Utils.HttpGet($"{Global.sdkUrl}open/v4/user/ios/{action}?{signed}", TimeoutSeconds, whenDone);
     }
 }

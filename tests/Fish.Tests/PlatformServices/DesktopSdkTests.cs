@@ -43,6 +43,26 @@ public sealed class DesktopSdkTests : AccountWorld
         Assert.Equal(info, (string?)((JObject)Assert.Single(failures)[0]).SelectToken("result.info"));
     }
 
+    [Theory]
+    [InlineData("guest")]
+    [InlineData("token")]
+    public void A_login_that_cannot_be_signed_fails_as_a_network_failure_does(string kind)
+    {
+        var failures = TestEvents.Hear("login_failed_ret");
+        TestSettings.ApplyRefusedKey(Server.Origin);
+
+        if (kind == "guest")
+            Sdk.loginByType("kvGuest");
+        else
+            Sdk.loginByToken("old");
+        Assert.Empty(failures);
+        Step(3);
+
+        var info = (string?)((JObject)Assert.Single(failures)[0]).SelectToken("result.info");
+        Assert.Equal("网络连接失败，请稍后重试", info);
+        Assert.Empty(Server.Requests);
+    }
+
     [Theory, MemberData(nameof(Failures))]
     public void What_a_desktop_cannot_do_fails_in_the_next_frame(string failure)
     {

@@ -49,7 +49,7 @@ public sealed partial class Utils
     /// machine cannot give, say) is the request's failure: it is logged, and the callback gets -1 and its message in a
     /// later frame, as for a network failure. False then, and the request is not to be sent.
     /// </summary>
-    internal static bool TryPrepare(Func<string> prepare, Action<int, string>? callback, out string prepared)
+    public static bool TryPrepare(Func<string> prepare, Action<int, string>? callback, out string prepared)
     {
         try
         {
