@@ -22,7 +22,10 @@ public sealed class WallClockTests : TableWorld
             var (before, ready) = (fish.Select(each => each.GetAnchor()).ToArray(), Shots.GetReadyLength(2));
             var bullet = FreshShot();
 
+            var (wall, server) = (Utils.Tick, Utils.GetServerNowTime());
             Clock.SetWallClockBy(TimeSpan.FromHours(hours));
+            // The device's own time follows the new setting at once; the server's does not move.
+            Assert.Equal((hours * 3_600_000L, server), (Utils.Tick - wall, Utils.GetServerNowTime()));
             var from = bullet.Transform.Position.AsVector2();
             Step(2);
             Assert.Equal(2 * stride, Vector2.Distance(from, bullet.Transform.Position.AsVector2()), 0.1f * stride);
