@@ -68,7 +68,9 @@ public sealed partial class NetSocket
     static string SendFailure(SocketException failure) =>
         $"Close socket by SendOnce Exception {failure.Message} errorCode={failure.ErrorCode}";
 
-    /// <summary>Encodes a frame at the end of the pending buffers. Too many of them end the connection.</summary>
+    /// <summary>
+    /// Encodes a frame at the end of the pending buffers. Too many of them end the connection as a failed send does.
+    /// </summary>
     void Queue<TFrame>(int frameSize, TFrame frame, Func<TFrame, byte[], int, int> encode)
     {
         lock (sendBufferList)
@@ -80,7 +82,7 @@ public sealed partial class NetSocket
                 return;
             }
         }
-        OnError($"Close socket by Send with {MostWaitingBuffers} buffers unsent");
+        OnError(SendFailure(new SocketException((int)SocketError.NoBufferSpaceAvailable)));
     }
 
     /// <summary>

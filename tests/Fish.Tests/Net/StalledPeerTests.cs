@@ -43,7 +43,7 @@ public sealed class StalledPeerTests : NetWorld
         PumpUntil("CONNECT_ERROR");
 
         Assert.Contains("NOT_CONNECTED", Heard);
-        Assert.Single(Logged.Warnings, line => line.StartsWith("Close socket by Send "));
+        Assert.Single(Logged.Warnings, line => line.StartsWith("Close socket by SendOnce Exception "));
     }
 
     /// <summary>A frame of one second in which the server sends a heartbeat and reads nothing.</summary>
