@@ -10,6 +10,12 @@ announce_build
 build Fish.slnx
 # Here, so that the tests of play.sh need not wait for it.
 publish src/Fish.Client
+# The program for every desktop; the tests check that each holds what runs there.
+for desktop in linux-x64 win-x64 osx-x64 osx-arm64; do
+  SECONDS=0
+  ship $desktop
+  echo "Compiled for $desktop in $SECONDS s."
+done
 rm -rf artifacts/screens artifacts/test-results
 mkdir -p artifacts/test-results
 

@@ -56,6 +56,14 @@ publish() {
     || fail "$output"
 }
 
+# Compiles the client for a desktop, named as the runtime names it ("win-x64"), with the runtime in it, as players get
+# it. Each desktop has a folder of its own: artifacts/publish/Fish.Client/release_win-x64.
+ship() {
+  local output
+  output=$(dotnet publish "$root/src/Fish.Client" -c Release -r "$1" --self-contained --verbosity quiet \
+    --disable-build-servers 2>&1) || fail "$output"
+}
+
 # The path of a project's published program.
 published() {
   echo "$root/artifacts/publish/$1/release/$1"
