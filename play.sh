@@ -79,9 +79,9 @@ fi
 cp "$data/settings.json" "$data/players/$player/"
 exec 9>&-
 
-# Warnings and errors stay on the terminal.
+# The client keeps its whole log in its data folder; warnings and errors also stay on the terminal.
 log=$data/players/$player/client.log
 echo "Opening the game; close its window or press Ctrl+C to stop. Its log is $log"
-"${tied[@]}" "$(published Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >"$log" &
+"${tied[@]}" "$(published Fish.Client)" --data "$data/players/$player" "${client_options[@]}" >/dev/null &
 client=$!
 wait "$client"

@@ -6,6 +6,8 @@ source "$(dirname "$0")/tools/common.sh"
 cd "$root"
 
 need_packages "${game_packages[@]}" xvfb xdotool procps
+# Only for running the Windows build; where it cannot be had, that test says it was skipped.
+(need_packages wine64) || echo "Wine cannot be installed here, so the Windows build will not be run." >&2
 announce_build
 build Fish.slnx
 # Here, so that the tests of play.sh need not wait for it.
@@ -24,7 +26,7 @@ status=0
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts || status=1
 LC_ALL=C.UTF-8 grep -rnE --include '*.cs' '.{121}' src sample tests benchmarks | sed 's/^/Too long: /' >&2 && status=1
 
-passed=0 failed=0
+passed=0 failed=0 skipped=0
 for project in tests/*.Tests; do
   name=$(basename "$project")
   results=artifacts/test-results/$name.xml
@@ -34,11 +36,12 @@ for project in tests/*.Tests; do
   totals=$(grep -so '<assembly [^>]*>' "$results") || totals=' failed="1"'
   [[ $totals =~ \ passed=\"([0-9]+) ]] && passed=$((passed + BASH_REMATCH[1]))
   [[ $totals =~ \ failed=\"([0-9]+) ]] && failed=$((failed + BASH_REMATCH[1]))
+  [[ $totals =~ \ skipped=\"([0-9]+) ]] && skipped=$((skipped + BASH_REMATCH[1]))
 done
 
 # Only that the benchmarks still run: the figures of so short a run mean nothing.
 DISPLAY='' WAYLAND_DISPLAY='' ./bench.sh --quick >artifacts/test-results/benchmarks.txt || status=1
 
 ((status == 0 || failed > 0)) || echo "A check failed outside the tests: see above." >&2
-echo "$passed passed, $failed failed"
+echo "$passed passed, $failed failed, $skipped skipped"
 exit $status

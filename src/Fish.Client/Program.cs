@@ -35,7 +35,7 @@ static class Program
 
     static int Play(ClientOptions options)
     {
-        Log.Written += (level, line) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        using var log = new LogOutput(options.DataFolder);
         try
         {
             using var loop = new MainLoop();

@@ -27,8 +27,12 @@ public sealed class UpdateTests
 
         var second = sample.Start();
         second.WaitForLine(Started);
+        Assert.Equal(0, second.Terminate());
 
         Assert.Contains(first.Output, line => line.StartsWith("Found update web files"));
+        // The log that a player can send, in UTF-8 whatever the console's language: the last run's, complete.
+        Assert.Equal(second.Output, File.ReadAllLines(sample.Folder["players/player/client.log"]));
+        Assert.Contains("首次确认选择语言为:EN", first.Output);
         Assert.Contains("Not found update web files.", second.Output);
         Assert.Empty(first.Errors.Concat(second.Errors));
     }

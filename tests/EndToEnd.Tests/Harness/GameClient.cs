@@ -13,9 +13,14 @@ public sealed class GameClient : ChildProcess
     /// <param name="environment">Comes on top of the screen's, and of a sound device that plays to nobody.</param>
     public GameClient(
         VirtualScreen screen, string dataFolder, string[]? options = null, params (string, string?)[] environment)
-        : base(
-            Built("Fish.Client"), ["--data", dataFolder, .. options ?? []],
-            [.. screen.Environment, ("ALSOFT_DRIVERS", "null"), .. environment]) =>
+        : this(Built("Fish.Client"), ["--data", dataFolder, .. options ?? []], screen, environment)
+    {
+    }
+
+    /// <param name="program">Runs the client with these arguments, such as a build for another system.</param>
+    public GameClient(
+        string program, string[] arguments, VirtualScreen screen, params (string, string?)[] environment)
+        : base(program, arguments, [.. screen.Environment, ("ALSOFT_DRIVERS", "null"), .. environment]) =>
         this.screen = screen;
 
     /// <summary>Where the window is on the screen, from the top left.</summary>

@@ -54,11 +54,15 @@ public sealed class SampleDeployment : IDisposable
     }
 
     /// <summary>Starts a client on a screen of its own. Both end with the deployment.</summary>
-    public GameClient Start(string player = "player", params string[] options)
+    public GameClient Start(string player = "player", params string[] options) =>
+        Start(player, (screen, data) => new GameClient(screen, data, options));
+
+    /// <param name="open">Starts a client on the screen, with the data folder.</param>
+    public GameClient Start(string player, Func<VirtualScreen, string, GameClient> open)
     {
         var screen = new VirtualScreen();
         started.Add(screen);
-        var client = new GameClient(screen, DataOf(player), options);
+        var client = open(screen, DataOf(player));
         started.Add(client);
         return client;
     }
