@@ -26,8 +26,9 @@ sealed class LogOutput : IDisposable
         {
             Directory.CreateDirectory(dataFolder);
             // Shared, so that a second run on the same folder, or a player's editor, does not stop this one.
-            file = Writer(new FileStream(System.IO.Path.Combine(dataFolder, FileName), FileMode.Create, FileAccess.Write,
-                FileShare.ReadWrite | FileShare.Delete));
+            var path = System.IO.Path.Combine(dataFolder, FileName);
+            var share = FileShare.ReadWrite | FileShare.Delete;
+            file = Writer(new FileStream(path, FileMode.Create, FileAccess.Write, share));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -37,7 +37,8 @@ public sealed class WindowsBuildTests
     /// <summary>The language panel, and after the enter key the consent panel, as the client shows them.</summary>
     static Bitmap[] FirstPanels(GameClient client, string name)
     {
-        var language = client.WaitForPicture($"{name}-language", picture => picture[500, 200] is { R: > 200, B: < 130 });
+        var language =
+            client.WaitForPicture($"{name}-language", picture => picture[500, 200] is { R: > 200, B: < 130 });
         client.Press("Return");
         client.WaitForLine(LanguageChosen);
         var consent = client.WaitForPicture($"{name}-consent", picture => picture[620, 172] is { R: > 200, B: < 130 });

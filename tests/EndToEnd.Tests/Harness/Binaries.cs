@@ -75,7 +75,10 @@ public static class Binaries
         var headers = reader.PEHeaders;
         var machine = headers.CoffHeader.Machine;
         if (headers.CorHeader is not { } managed)
-            return (Kind.NativeWindows, machine switch { Machine.Amd64 => "x64", Machine.Arm64 => "arm64", _ => $"{machine}" });
+        {
+            return (Kind.NativeWindows,
+                machine switch { Machine.Amd64 => "x64", Machine.Arm64 => "arm64", _ => $"{machine}" });
+        }
         if (managed.ManagedNativeHeaderDirectory.Size > 0)
             return (Kind.ManagedPrecompiled, $"0x{(ushort)machine:X4}");
         var metadata = reader.GetMetadataReader();

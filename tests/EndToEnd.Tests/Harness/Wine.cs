@@ -1,8 +1,8 @@
 namespace EndToEnd.Tests.Harness;
 
 /// <summary>
-/// Runs Windows programs here, where Wine is installed, in a Windows folder of the tests' own (artifacts/wine), made at
-/// first use. Its processes end with it.
+/// Runs Windows programs here, where Wine is installed, in a Windows folder of its own, made at first use. Its
+/// processes and the folder end with it.
 /// </summary>
 public sealed class Wine : IDisposable
 {
@@ -12,7 +12,8 @@ public sealed class Wine : IDisposable
 
     readonly string loader;
     readonly string server;
-    readonly string prefix = Repository.PathOf("artifacts/wine");
+    // Outside the checkout: its drive Z is the whole file system, which tools that search the checkout would walk.
+    readonly string prefix = Directory.CreateTempSubdirectory("fish-wine-").FullName;
 
     Wine(string loader, string server) => (this.loader, this.server) = (loader, server);
 
@@ -32,7 +33,7 @@ public sealed class Wine : IDisposable
     public (string, string?)[] Environment =>
         [("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mshtml=;winedbg.exe=d")];
 
-    /// <summary>The arguments that run a Windows program, after making the Windows folder where it is missing.</summary>
+    /// <summary>The command that runs a Windows program, after making the Windows folder if need be.</summary>
     public (string Program, string[] Arguments) Command(VirtualScreen screen, string program, params string[] arguments)
     {
         if (!File.Exists(Path.Combine(prefix, "system.reg")))
@@ -47,6 +48,11 @@ public sealed class Wine : IDisposable
     /// <summary>This machine's path as the Windows program sees it: the whole file system is its drive Z.</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
-    /// <summary>Ends the server of the tests' Windows folder, and with it every process that runs there.</summary>
-    public void Dispose() => ChildProcess.Run("sh", ["-c", "\"$0\" -k || true", server], Environment);
+    /// <summary>Ends the Windows folder's server, and with it every process that runs there, then the folder.</summary>
+    public void Dispose()
+    {
+        ChildProcess.Run("sh", ["-c", "\"$0\" -k || true", server], Environment);
+        // rm, since it never follows the folder's links to the drives.
+        ChildProcess.Run("rm", ["-rf", prefix]);
+    }
 }
