@@ -20,7 +20,7 @@ public sealed class WindowsBuildTests
         var windows = sample.Start("windows", (screen, data) =>
         {
             var (loader, arguments) = wine.Command(screen, program, "--data", Wine.WindowsPath(data));
-            // The runtime cannot map its code under Wine with write and execute kept apart. Windows has no video
+            // Write-xor-execute off: under Wine, runs longer than this one have failed with it. Windows has no video
             // driver of the name that this machine's screen gives.
             return new GameClient(loader, arguments, screen,
                 [.. wine.Environment, ("DOTNET_EnableWriteXorExecute", "0"), ("SDL_VIDEO_DRIVER", null)]);
