@@ -58,6 +58,37 @@ public sealed class ConfigTests : TestWorld
         Assert.Empty(Config.inst.BlendshaderDic);
     }
 
+    static readonly Dictionary<string, Func<object>> PublicValues = new()
+    {
+        ["isUseFishMedal"] = () => Config.IsUseFishMedal(),
+        ["cloudId"] = () => Config.CloudId(),
+        ["multiply"] = () => Config.MultiplyBase(),
+        ["vipRecharge2"] = () => Config.vipRecharge(2),
+        ["changeRedNum"] = () => Config.ChangeRedNum(),
+        ["weekMemberReward"] = Config.WeekMemberReward,
+        ["realNameAuthReward"] = Config.RealNameAuthReward,
+        ["bigwinBroadcastVoiceNum"] = Config.BigwinBroadcastVoiceNums,
+    };
+
+    [Theory]
+    [InlineData("isUseFishMedal", "true", "\"yes\"")]
+    [InlineData("cloudId", "3", "\"three\"")]
+    [InlineData("multiply", "10", "[10]")]
+    [InlineData("vipRecharge2", "30", "{}")]
+    [InlineData("changeRedNum", "100000", "1e30")]
+    [InlineData("weekMemberReward", "{\n    \"101\"", "{\n    \"gold\"")]
+    [InlineData("realNameAuthReward", "{\n    \"102\": 20", "{\n    \"102\": {}")]
+    [InlineData("realNameAuthReward", "{\n    \"102\": 20\n  }", "null")]
+    [InlineData("bigwinBroadcastVoiceNum", "[\n    5000", "[\n    \"many\"")]
+    public void A_public_value_of_the_wrong_shape_names_its_key_and_file(string key, string good, string bad)
+    {
+        InstallTables("cj_public", $"\"{key}\": {good}", $"\"{key}\": {bad}");
+        Config.Init();
+
+        var mistake = Assert.Throws<ContentException>(PublicValues[key]);
+        Assert.StartsWith($"cj_public: \"{key}\"", mistake.Message);
+    }
+
     [Fact]
     public void A_table_that_failed_on_first_use_is_not_served_later()
     {
