@@ -77,10 +77,7 @@ public sealed class ComponentTests : TestWorld
     public void The_perspective_camera_holds_still_in_a_freeze_and_rests_when_told()
     {
         _ = Global.inst;
-        var animator = Instantiate("""
-            { "components": [{ "type": "PerspectiveCamera" }, { "type": "Animator", "controller": {
-                "states": { "intro": { "clip": { "length": 9 } }, "default": { "clip": { "length": 1 } } } } }] }
-            """).GetComponent<Animator>()!;
+        var animator = SpawnPerspectiveCamera();
         EventCenter.Trigger(Events.EVT_FREEZE);
         Assert.Equal(0, animator.Speed);
 
@@ -91,6 +88,27 @@ public sealed class ComponentTests : TestWorld
         StepSeconds(0.3);
         Assert.Equal("default", animator.State);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1.0)]
+    [InlineData(1L)]
+    public void The_perspective_camera_takes_its_delay_in_any_number(object delay)
+    {
+        _ = Global.inst;
+        var animator = SpawnPerspectiveCamera();
+
+        EventCenter.Trigger(Events.EVT_PERSPECTIVE_CAMERA_INIT, delay);
+        StepSeconds(0.9);
+        Assert.Equal("intro", animator.State);
+        StepSeconds(0.2);
+        Assert.Equal("default", animator.State);
+    }
+
+    Animator SpawnPerspectiveCamera() => Instantiate("""
+        { "components": [{ "type": "PerspectiveCamera" }, { "type": "Animator", "controller": {
+            "states": { "intro": { "clip": { "length": 9 } }, "default": { "clip": { "length": 1 } } } } }] }
+        """).GetComponent<Animator>()!;
 
     [Fact]
     public void Turning_goes_by_frames_and_swaying_keeps_the_heading()

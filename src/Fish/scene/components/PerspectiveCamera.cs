@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fish;
 
 /// <summary>Holds the perspective camera's animation during a freeze, and puts it back to rest when told.</summary>
@@ -22,6 +24,8 @@ public sealed class PerspectiveCamera : Component
 
     void OnUnfreeze(object[] args) => animator?.Speed = 1;
 
-    void OnInit(object[] args) => SceneObject.RunAction(
-        GAction.Sequence(GAction.DelayTime((float)args[0]), GAction.CallFunc(() => animator?.Play("default"))));
+    // Scripts pass whatever number they have at hand: an int or a double waits as long as a float.
+    void OnInit(object[] args) => SceneObject.RunAction(GAction.Sequence(
+        GAction.DelayTime(Convert.ToSingle(args[0], CultureInfo.InvariantCulture)),
+        GAction.CallFunc(() => animator?.Play("default"))));
 }
