@@ -1,4 +1,6 @@
 using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Fish.Tests.PlatformServices;
 
@@ -68,12 +70,26 @@ public sealed class NativeTests : AccountWorld
     [Theory]
     [InlineData("s3cret")]
     [InlineData("""["s3cret"]""")]
-    [InlineData("""{"cmd":1,"token":"s3cret"}""")]
+    [InlineData("""{"cmd":{"name":"x"},"token":"s3cret"}""")]
+    [InlineData("""{"cmd":null,"token":"s3cret"}""")]
     public void A_malformed_message_is_logged_without_its_body(string message)
     {
         Spawn<SDKCallback>().OnOCMessage(message);
 
         Assert.DoesNotContain("s3cret", Assert.Single(Logged.Errors));
+    }
+
+    [Theory]
+    [InlineData("""{"cmd":"7"}""")]
+    [InlineData("""{"cmd":7}""")]
+    public void The_command_is_taken_as_text_whatever_its_json_type(string message)
+    {
+        var heard = TestEvents.Hear("7");
+
+        Spawn<SDKCallback>().OnJavaMessage(message);
+
+        Assert.Equal(message, Assert.IsType<JObject>(Assert.Single(Assert.Single(heard))).ToString(Formatting.None));
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]
