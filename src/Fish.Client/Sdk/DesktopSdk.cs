@@ -20,6 +20,7 @@ public sealed class DesktopSdk : INativeBridge
         "getCdnUrl" => "",
         "getLoginTypes" => DesktopLogin.Guest,
         "getDeviceAccount" => true,
+        "getBIParams" => SDKInterface.EmptyBIParams,
         "getFileData" => ReadPackagedFile((string)arguments[0]!),
         "getDisplayWidth" => Screen.Width,
         "getDisplayHeight" => Screen.Height,
@@ -48,6 +49,10 @@ public sealed class DesktopSdk : INativeBridge
                 break;
             case "openUrl":
                 Platform.OpenPage(text);
+                break;
+            case "oneKeyCertificate":
+                // Refused as the framework refuses a certification: with [0], not with a message.
+                EventCenter.Post(SdkEvents.MSG_USERIDENTIFY_FAILED, 0);
                 break;
             case "installAPK" or "doRestart" or "openApp" or "jumpAppMarket" or "showAIHelp" or "showKSTask":
                 Log.Warning($"{function}: {NativeMessage.NotOffered}");
@@ -93,7 +98,6 @@ public sealed class DesktopSdk : INativeBridge
             "bindBySnsId" => SdkEvents.MSG_BIND_SNS_INFO_FAILED,
             "bindMobile" or "upgradeAccount" => SdkEvents.MSG_BIND_PHONE_LOGIN_FAILED,
             "thirdExtend" => SdkEvents.MSG_THIRD_EXTEND_FAILED,
-            "oneKeyCertificate" => SdkEvents.MSG_USERIDENTIFY_FAILED,
             "showYidunCaptcha" => SdkEvents.YIDUN_CAPTCHA_FAILED,
             "showYidunLiveDetect" => SdkEvents.YIDUN_LIVE_DETECT_FAILED,
             "getLiveDetectInfo" => SdkEvents.YIDUN_GET_LIVE_DETECT_INFO_ERR,

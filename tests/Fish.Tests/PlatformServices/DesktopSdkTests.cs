@@ -14,6 +14,9 @@ public sealed class DesktopSdkTests : AccountWorld
         ["shanyan_show_failed"] = () => Sdk.loginByType("shanyan"),
     };
 
+    const string NoAnalyticsIds =
+        """{"imei1": "", "imei2": "", "google_id": "", "oaid": "", "original_deviceid": "", "idfv": "", "idfa": ""}""";
+
     public DesktopSdkTests() => World.Devices.Set<INativeBridge>(new Client.DesktopSdk());
 
     public static TheoryData<string> Failures => [.. Impossible.Keys];
@@ -73,6 +76,19 @@ public sealed class DesktopSdkTests : AccountWorld
         Step();
 
         Assert.Single(heard);
+    }
+
+    [Fact]
+    public void Its_answers_have_the_shapes_that_the_framework_gives()
+    {
+        _ = Global.inst;
+        var refusals = TestEvents.Hear("do_useridentify_failed");
+
+        Sdk.OneKeyCertificate();
+        Step(2);
+
+        Assert.Equal([0], Assert.Single(refusals));
+        Assert.Equal(NoAnalyticsIds, Sdk.GetBIParams());
     }
 
     [Fact]

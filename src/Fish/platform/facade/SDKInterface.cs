@@ -12,7 +12,8 @@ public partial class SDKInterface
 {
     public const string appId = "10010";
 
-    const string EmptyBIParams =
+    /// <summary>The analytics ids of a device that has none to give.</summary>
+    public const string EmptyBIParams =
         """{"imei1": "", "imei2": "", "google_id": "", "oaid": "", "original_deviceid": "", "idfv": "", "idfa": ""}""";
 
     protected string originalDeviceId = "";
