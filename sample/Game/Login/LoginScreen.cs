@@ -21,7 +21,7 @@ public sealed class LoginScreen : Listener
     {
         Global.currentScene = "login";
         OnEvent(SdkEvents.MSG_LOGIN_SUCCESS, args => LoggedIn((JObject)args[0]));
-        OnEvent(SdkEvents.MSG_LOGIN_FAILED, args => Refused((JObject)args[0]));
+        OnEvent(SdkEvents.MSG_LOGIN_FAILED, Refused);
         Audio.PlayMusic("music_lobby");
     }
 
@@ -41,8 +41,22 @@ public sealed class LoginScreen : Listener
         SDK.GetConn(GoToTable);
     }
 
-    void Refused(JObject failure) =>
-        Show(Texts.Format("string_login_failed", Texts.Get(failure.Value<string>("info") ?? "")), isBusy: false);
+    void Refused(object[] args) =>
+        Show(Texts.Format("string_login_failed", Texts.Get(ReasonOf(args))).TrimEnd(), isBusy: false);
+
+    /// <summary>
+    /// A failed login comes with nothing, with an error text, or with the account server's reply or the native side's
+    /// message. Both hold the reason in "result"."info"; a native check's failure may have it only in "msg".
+    /// </summary>
+    static string ReasonOf(object[] args)
+    {
+        var failure = args.Length == 0 ? null : args[0];
+        if ((failure as JObject ?? Json.TryParseObject(failure as string ?? "")) is not { } message)
+            return failure as string ?? "";
+
+        var reason = message.SelectToken("result.info") ?? message["msg"];
+        return reason is JValue { Value: { } text } ? $"{text}" : "";
+    }
 
     void GoToTable(int code, string reply)
     {
