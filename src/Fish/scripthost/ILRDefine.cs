@@ -10,5 +10,5 @@ public static class ILRDefine
     public const string StrMyGameDataFileName = "GameData";
     public const string StrMyGameDataDebugFileName = "GameDataDebug";
     public const string StrMyBindingFolderPath = "src/Fish.Bindings";
-    public const string StrMyAdapterFolderPath = "src/Fish/scripthost/Adaptors";
+    public const string StrMyAdapterFolderPath = "src/Fish/scripthost/adaptors";
 }

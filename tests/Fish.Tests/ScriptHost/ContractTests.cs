@@ -36,6 +36,17 @@ public sealed class ContractTests : TestWorld
         Assert.Contains("S.Run", refusal.Message);
     }
 
+    [Theory]
+    [InlineData(ILRDefine.StrMyBindingFolderPath)]
+    [InlineData(ILRDefine.StrMyAdapterFolderPath)]
+    public void The_source_folders_named_for_the_tooling_are_spelled_as_on_disk(string folder)
+    {
+        var path = Repository.PathOf(folder);
+
+        var beside = Directory.GetDirectories(System.IO.Path.GetDirectoryName(path)!);
+        Assert.Contains(System.IO.Path.GetFileName(path), beside.Select(System.IO.Path.GetFileName));
+    }
+
     [Fact]
     public void A_framework_built_without_bindings_warns_and_is_wholly_open()
     {
