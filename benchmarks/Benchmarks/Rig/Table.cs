@@ -78,7 +78,7 @@ sealed class Table
             Feed();
             times[i] = Bench.Milliseconds(() =>
             {
-                if (IsFighting && Time.FrameCount % FramesPerHit == 0 && View.bulletList.Count > 0)
+                if (IsFighting && Time.FrameCount % FramesPerHit == 0)
                     Hit();
                 frame();
             });
@@ -102,6 +102,10 @@ sealed class Table
 
     void Hit()
     {
+        // The shots of the first frame are let in by that frame, and a start may end on a frame that hits.
+        if (View.bulletList.Count == 0 || View.fishList.Count == 0)
+            return;
+
         var (bullet, fish) = (View.bulletList[0], View.fishList[random.Next(View.fishList.Count)]);
         var (seat, bulletId) = (bullet.seatId, bullet.bulletId);
         View.BulletHit(seat, bulletId, bullet.weaponId, fish.fishId, bullet.dir);
