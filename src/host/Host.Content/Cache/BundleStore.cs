@@ -4,11 +4,13 @@ namespace Host.Content;
 
 /// <summary>
 /// The bundle files of one package that are on this device: delivered, built in or cached. A file counts only once its
-/// hash has been checked, and is checked again when its size or date changes.
+/// hash has been checked, and is checked again when its size or date changes. What was checked is recorded for the next
+/// start.
 /// </summary>
 sealed class BundleStore(Package package, PackageOptions options)
 {
     readonly ConcurrentDictionary<string, (long Size, DateTime Written)> verified = [];
+    readonly Lazy<VerifiedRecord> record = new(() => Loaded(Path.Combine(package.SandboxFolder, PackageFileNames.VerifiedRecord)));
 
     /// <summary>The path of an intact copy, or null when the bundle has to be downloaded.</summary>
     public string? Find(BundleInfo bundle) => Places(bundle).Find(path => IsIntact(path, bundle));
@@ -18,7 +20,18 @@ sealed class BundleStore(Package package, PackageOptions options)
     {
         (BundleInfo Bundle, string Path)[] files =
             [.. bundles.SelectMany(Places, (bundle, path) => (bundle, path))];
-        return Task.Run(() => Parallel.ForEach(files, file => IsIntact(file.Path, file.Bundle)));
+        return Task.Run(() =>
+        {
+            Parallel.ForEach(files, file => IsIntact(file.Path, file.Bundle));
+            try
+            {
+                record.Value.Save();
+            }
+            catch (Exception error) when (ContentOperation.IsFailure(error))
+            {
+                // A cache that cannot be written fails where it matters; without a record the next start hashes all.
+            }
+        });
     }
 
     /// <summary>A fresh name for a file on its way into the cache, on the cache's own volume.</summary>
@@ -91,11 +104,18 @@ sealed class BundleStore(Package package, PackageOptions options)
             return false;
         if (verified.TryGetValue(path, out (long, DateTime) stamp) && stamp == StampOf(file))
             return true;
+        if (record.Value.Proves(file, bundle))
+        {
+            verified[path] = StampOf(file);
+            return true;
+        }
 
         try
         {
+            var hashedAt = VerifiedRecord.Now();
             bundle.Verify(path);
             verified[path] = StampOf(file);
+            record.Value.Checked(file, bundle, hashedAt);
             return true;
         }
         catch (Exception error) when (ContentOperation.IsFailure(error))
@@ -103,6 +123,13 @@ sealed class BundleStore(Package package, PackageOptions options)
             // The file stays where it is until a sound download takes its place.
             return false;
         }
+    }
+
+    static VerifiedRecord Loaded(string path)
+    {
+        var loaded = new VerifiedRecord(path);
+        loaded.Load();
+        return loaded;
     }
 
     static (long, DateTime) StampOf(FileInfo file) => (file.Length, file.LastWriteTimeUtc);

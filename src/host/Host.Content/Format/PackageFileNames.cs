@@ -15,6 +15,9 @@ public static class PackageFileNames
     public static long MaxBytes(string fileName) =>
         fileName.EndsWith(".json", StringComparison.Ordinal) ? MaxManifestBytes : MaxSmallFileBytes;
 
+    /// <summary>The cache's record of the files that were found intact, in the package's own folder.</summary>
+    public const string VerifiedRecord = "verified.txt";
+
     public static string Version(string package) => $"PackageManifest_{package}.version";
 
     public static string Manifest(string package, string version) => Stem(package, version) + ".json";
