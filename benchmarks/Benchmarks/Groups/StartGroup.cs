@@ -11,7 +11,7 @@ static class StartGroup
     {
         using var sample = new SampleDeployment();
         // The first start downloads.
-        StartClient();
+        StartClient(sample);
 
         BareScene? scene = null;
         HostedClient.Run(sample, client =>
@@ -39,13 +39,41 @@ static class StartGroup
         });
 
         using (scene)
-            Bench.Print("start_ratio", bench.Ratio(9, StartClient, () => StartBareWindow(scene!)), atMost: 5);
-
-        double[] StartClient()
         {
-            using var client =
-                new TimedProcess("Fish.Client", ["--data", sample.DataOf("player")], HostedClient.StartedLine);
-            return [client.StartMilliseconds];
+            var ratio = bench.Ratio(9, () => StartClient(sample), () => StartBareWindow(scene!));
+            Bench.Print("start_ratio", ratio, atMost: 5);
+        }
+
+        using var larger = new SampleDeployment(TenfoldContent);
+        StartClient(larger);
+        Bench.Print("start_growth", bench.Ratio(9, () => StartClient(larger), () => StartClient(sample)), atMost: 1.15);
+    }
+
+    static double[] StartClient(SampleDeployment deployment)
+    {
+        using var client =
+            new TimedProcess("Fish.Client", ["--data", deployment.DataOf("player")], HostedClient.StartedLine);
+        return [client.StartMilliseconds];
+    }
+
+    /// <summary>
+    /// Nine more copies of the sample's sounds, models and pictures, in bundles that are downloaded before the start
+    /// and that nothing loads, so that only the cache is larger.
+    /// </summary>
+    static void TenfoldContent(string content)
+    {
+        string[] media = [.. Directory.GetFiles(content, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetExtension(path) is ".wav" or ".glb" or ".svg" or ".bank")];
+        for (var copy = 1; copy < 10; copy++)
+        {
+            foreach (var path in media)
+            {
+                var package = Path.GetRelativePath(content, path).Split(Path.DirectorySeparatorChar)[0];
+                var target = Path.Combine(
+                    content, package, "Assets", "Copies", $"{copy}", Path.GetRelativePath(content, path));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(path, target);
+            }
         }
     }
 
