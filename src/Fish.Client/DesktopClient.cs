@@ -18,7 +18,8 @@ public static class DesktopClient
     {
         // Closed in the opposite order: the world ends while its devices still work.
         using var window = new SdlWindow(Title, options.Width, options.Height);
-        using var graphics = new GlDevice(SdlWindow.FindGlFunction);
+        // The last frame is shown as the next one begins to draw, so that the driver draws it meanwhile.
+        using var graphics = new GlDevice(SdlWindow.FindGlFunction, window.Show);
         using var speakers = OpenAlDevice.TryOpen();
 
         var devices = new Devices()

@@ -58,6 +58,9 @@ sealed class HostedClient
         window.Present();
     }
 
+    /// <summary>Shows the last frame now rather than as the next one begins to draw.</summary>
+    public void Show() => window.Show();
+
     /// <summary>One frame that is not shown.</summary>
     public void Step()
     {

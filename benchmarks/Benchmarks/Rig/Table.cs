@@ -69,18 +69,30 @@ sealed class Table
         Assert.Equal(Seats * BulletQueue.maxBullet, View.bulletList.Count, tolerance: IsFighting ? Seats : 0);
     }
 
-    /// <summary>Answers the milliseconds of each frame. What the server would do between them is not counted.</summary>
+    /// <summary>
+    /// Answers the milliseconds of each frame. What the server would do between them is not counted, but for frames that
+    /// are shown.
+    /// </summary>
     public double[] Play(int frames, Action frame)
     {
         var times = new double[frames];
+        // Between shown frames the driver goes on drawing the one before, so the feeding is timed with them. The last
+        // is shown within its time, so that none of its drawing overlaps what comes after the turn.
+        var isShown = frame != client.Step;
         for (var i = 0; i < frames; i++)
         {
-            Feed();
+            var isLast = i == frames - 1;
+            if (!isShown)
+                Feed();
             times[i] = Bench.Milliseconds(() =>
             {
+                if (isShown)
+                    Feed();
                 if (IsFighting && Time.FrameCount % FramesPerHit == 0)
                     Hit();
                 frame();
+                if (isShown && isLast)
+                    client.Show();
             });
         }
         return times;

@@ -32,7 +32,8 @@ public sealed class DownloadTests : PackageWorld, IBuiltInQuery
         string[] wanted =
         [
             .. second.Bundles.Select(bundle => bundle.FileName), PackageFileNames.Version(Name),
-            PackageFileNames.Manifest(Name, "2"), PackageFileNames.Signature(Name, "2"), PackageFileNames.VerifiedRecord,
+            PackageFileNames.Manifest(Name, "2"), PackageFileNames.Signature(Name, "2"),
+            PackageFileNames.VerifiedRecord,
         ];
         Assert.Equal(wanted.Order(), CachedFiles);
     }

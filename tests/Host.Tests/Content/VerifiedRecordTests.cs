@@ -79,8 +79,9 @@ public sealed class VerifiedRecordTests : PackageWorld
                 File.WriteAllBytes(Record, []);
                 break;
             case "a record of another hash":
-                var body = Encoding.UTF8.GetString(record[65..]).Replace(
-                    Path.GetFileNameWithoutExtension(Steady) + " ", new string('0', 64) + " ", StringComparison.Ordinal);
+                var hash = Path.GetFileNameWithoutExtension(Steady);
+                var body = Encoding.UTF8.GetString(record[65..])
+                    .Replace(hash + " ", new string('0', 64) + " ", StringComparison.Ordinal);
                 var bytes = Encoding.UTF8.GetBytes(body);
                 var digest = Encoding.ASCII.GetBytes(Convert.ToHexStringLower(SHA256.HashData(bytes)) + "\n");
                 File.WriteAllBytes(Record, [.. digest, .. bytes]);

@@ -10,7 +10,8 @@ namespace Host.Content;
 sealed class BundleStore(Package package, PackageOptions options)
 {
     readonly ConcurrentDictionary<string, (long Size, DateTime Written)> verified = [];
-    readonly Lazy<VerifiedRecord> record = new(() => Loaded(Path.Combine(package.SandboxFolder, PackageFileNames.VerifiedRecord)));
+    readonly Lazy<VerifiedRecord> record =
+        new(() => Loaded(Path.Combine(package.SandboxFolder, PackageFileNames.VerifiedRecord)));
 
     /// <summary>The path of an intact copy, or null when the bundle has to be downloaded.</summary>
     public string? Find(BundleInfo bundle) => Places(bundle).Find(path => IsIntact(path, bundle));
@@ -22,6 +23,9 @@ sealed class BundleStore(Package package, PackageOptions options)
             [.. bundles.SelectMany(Places, (bundle, path) => (bundle, path))];
         return Task.Run(() =>
         {
+            // Without a manifest nothing is asked about, which says nothing against the record.
+            if (files.Length == 0)
+                return;
             Parallel.ForEach(files, file => IsIntact(file.Path, file.Bundle));
             try
             {

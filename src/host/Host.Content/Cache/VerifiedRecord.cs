@@ -6,14 +6,14 @@ using System.Text;
 namespace Host.Content;
 
 /// <summary>
-/// What a start found intact, kept for the next one so that it need not hash every bundle again: for each file its size,
-/// its time of writing and the hash it had. An entry proves only that a file which still has that size and that time
-/// has that hash. It speaks for nothing else, and not for a file written so shortly before its hash was taken that a
-/// later change could have kept the time: file systems stamp to a tick, some to two seconds.
+/// What a start found intact, kept for the next one so that it need not hash every bundle again: for each file its
+/// size, its time of writing and the hash it had. An entry proves only that a file which still has that size and that
+/// time has that hash. It speaks for nothing else, and not for a file written so shortly before its hash was taken that
+/// a later change could have kept the time: file systems stamp to a tick, some to two seconds.
 /// </summary>
 /// <remarks>
-/// The first line is the SHA-256 of the rest, so that a damaged record is ignored as a whole. It is replaced atomically,
-/// so a program killed while writing it leaves the one before.
+/// The first line is the SHA-256 of the rest, so that a damaged record is ignored as a whole. It is replaced
+/// atomically, so a program killed while writing it leaves the one before.
 /// </remarks>
 sealed class VerifiedRecord(string path)
 {
@@ -33,7 +33,7 @@ sealed class VerifiedRecord(string path)
             && Written == file.LastWriteTimeUtc.Ticks && Written + StampResolution.Ticks <= Checked;
     }
 
-    /// <summary>Takes in the record as the last start left it. One that is missing or damaged counts as empty.</summary>
+    /// <summary>Takes in the record as the last start left it. A missing or damaged one counts as empty.</summary>
     public void Load()
     {
         try
@@ -55,12 +55,12 @@ sealed class VerifiedRecord(string path)
         return true;
     }
 
-    /// <summary>Now, by the system's clock, which is the one that stamps files, whatever clock the world runs on.</summary>
+    /// <summary>Now by the system's clock, which stamps the files, whatever clock the world runs on.</summary>
     public static long Now() => TimeProvider.System.GetUtcNow().UtcTicks;
 
     /// <summary>
-    /// Notes a file whose hash was found to be the bundle's, with the size and time that it had before the hashing began
-    /// at <paramref name="hashedAt"/>: a change while it was read makes the next start hash it again.
+    /// Notes a file whose hash was found to be the bundle's, with the size and time that it had before the hashing
+    /// began at <paramref name="hashedAt"/>: a change while it was read makes the next start hash it again.
     /// </summary>
     public void Checked(FileInfo file, BundleInfo bundle, long hashedAt)
     {

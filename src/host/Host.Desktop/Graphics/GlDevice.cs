@@ -17,9 +17,12 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     readonly GlTargets targets;
     readonly GlGeometry geometry;
     readonly GlPrograms programs;
+    readonly Action? beforeDrawing;
 
-    public GlDevice(Func<string, nint> getProcAddress)
+    /// <param name="beforeDrawing">Called as each list begins, before anything is drawn into the screen.</param>
+    public GlDevice(Func<string, nint> getProcAddress, Action? beforeDrawing = null)
     {
+        this.beforeDrawing = beforeDrawing;
         gl = GL.GetApi(getProcAddress);
         state = new GlState(gl);
         textures = new GlTextures(gl);
@@ -30,6 +33,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Play(CommandList list)
     {
+        beforeDrawing?.Invoke();
         geometry.UploadBatch(list);
         foreach (ref var command in CollectionsMarshal.AsSpan(list.Commands))
         {

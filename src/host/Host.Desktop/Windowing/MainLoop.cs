@@ -34,11 +34,14 @@ public sealed class MainLoop : IDisposable
             window.Pump(world.IsPaused ? PausedWaitMilliseconds : 0);
             world.SetPaused(window.IsMinimised);
             if (world.IsPaused)
+            {
+                window.Show();
                 continue;
+            }
 
             world.Step();
             window.Present();
-            SleepUntilNextFrame();
+            SleepUntilNextFrame(window);
         }
     }
 
@@ -51,7 +54,8 @@ public sealed class MainLoop : IDisposable
         isSignalled = true;
     }
 
-    void SleepUntilNextFrame()
+    /// <summary>Shows the frame first if there is time to wait: only a frame that is late goes on drawing.</summary>
+    void SleepUntilNextFrame(SdlWindow window)
     {
         if (Time.TargetFrameRate == 0)
             return;
@@ -61,6 +65,10 @@ public sealed class MainLoop : IDisposable
         // Counted from when the frame was due, so that oversleeping does not add up. Lost time is not made good.
         var now = SDL_GetTicksNS();
         nextFrame = Math.Max(nextFrame + NanosecondsPerSecond / (ulong)rate, now);
-        SDL_DelayNS(nextFrame - now);
+        if (nextFrame == now)
+            return;
+        window.Show();
+        if (SDL_GetTicksNS() is var shown && shown < nextFrame)
+            SDL_DelayNS(nextFrame - shown);
     }
 }

@@ -11,7 +11,9 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
 {
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
+    readonly delegate* unmanaged<void> flush;
     Rect? caretShown;
+    bool isShowDue;
 
     /// <param name="width">In points, like the height: a dense screen gives each more than one pixel.</param>
     /// <exception cref="NoDisplayException">There is no display, or its OpenGL is too old.</exception>
@@ -38,6 +40,7 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
                 "The game needs OpenGL 3.3, which this machine's graphics driver does not offer.");
         }
 
+        flush = (delegate* unmanaged<void>)FindGlFunction("glFlush");
         // The main loop keeps the pace itself.
         SDL_GL_SetSwapInterval(0);
         // Routes are baked once, for the shape that the window has now.
@@ -58,8 +61,28 @@ public sealed unsafe partial class SdlWindow : IWindow, IDisposable
     /// <summary>The address of one of the context's functions.</summary>
     public static nint FindGlFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    /// <summary>Shows the frame that was drawn.</summary>
-    public void Present() => SDL_GL_SwapWindow(window);
+    /// <summary>
+    /// Hands the frame that was drawn to the driver, which goes on drawing it while the next frame is worked out. A
+    /// driver that draws on the processor so shares the work between the frame's logic and its pixels. The frame is
+    /// shown by <see cref="Show"/>.
+    /// </summary>
+    public void Present()
+    {
+        flush();
+        isShowDue = true;
+    }
+
+    /// <summary>
+    /// Shows the frame that was presented, once the driver has drawn it. Comes before the next frame is drawn, and
+    /// before the main loop waits: a frame is never shown late for nothing.
+    /// </summary>
+    public void Show()
+    {
+        if (!isShowDue)
+            return;
+        isShowDue = false;
+        SDL_GL_SwapWindow(window);
+    }
 
     public void StartTextInput(Rect caret)
     {
