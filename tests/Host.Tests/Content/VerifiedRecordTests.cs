@@ -28,6 +28,8 @@ public sealed class VerifiedRecordTests : PackageWorld
         Start();
         Assert.EndsWith("bc", Text("steady/b"));
         Assert.Equal("one", Text("changing/a"));
+        string[] left = [.. new DirectoryInfo(Package.SandboxFolder).GetFiles().Select(file => file.Name)];
+        Assert.Equal([PackageFileNames.VerifiedRecord], left);
     }
 
     [Theory]

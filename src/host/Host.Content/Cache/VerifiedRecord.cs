@@ -44,6 +44,18 @@ sealed class VerifiedRecord(string path)
         {
             // With no record every file is hashed, as on a first start.
         }
+
+        try
+        {
+            // What a program killed while writing left behind.
+            var folder = Path.GetDirectoryName(path)!;
+            if (Directory.Exists(folder))
+                Array.ForEach(Directory.GetFiles(folder, Path.GetFileName(path) + ".*.tmp"), File.Delete);
+        }
+        catch (Exception error) when (ContentOperation.IsFailure(error))
+        {
+            // Drafts take room and nothing else.
+        }
     }
 
     /// <summary>Whether the record proves the file to be the bundle; if so, the next record keeps saying so.</summary>
