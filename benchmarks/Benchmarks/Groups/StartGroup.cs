@@ -44,9 +44,12 @@ static class StartGroup
             Bench.Print("start_ratio", ratio, atMost: 5);
         }
 
+        // Both new, since the sample's has played and restarted by now.
         using var larger = new SampleDeployment(TenfoldContent);
+        using var plain = new SampleDeployment();
         StartClient(larger);
-        Bench.Print("start_growth", bench.Ratio(9, () => StartClient(larger), () => StartClient(sample)), atMost: 1.15);
+        StartClient(plain);
+        Bench.Print("start_growth", bench.Ratio(9, () => StartClient(larger), () => StartClient(plain)), atMost: 1.15);
     }
 
     static double[] StartClient(SampleDeployment deployment)

@@ -70,7 +70,7 @@ sealed class Table
     }
 
     /// <summary>
-    /// Answers the milliseconds of each frame. What the server would do between them is not counted, but for frames that
+    /// Answers the milliseconds of each frame. What the server would do between them is counted only for frames that
     /// are shown.
     /// </summary>
     public double[] Play(int frames, Action frame)
