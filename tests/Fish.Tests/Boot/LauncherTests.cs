@@ -36,6 +36,19 @@ public sealed class LauncherTests : BootWorld
     }
 
     [Fact]
+    public void A_huge_answer_for_the_agreement_version_is_not_read_whole()
+    {
+        Preferences.SetString("privacy_version", "1");
+        Served.Main.On(TinyGame.AgreementPath, Reply.Huge(1L << 28, announced: false));
+
+        Scenes.LoadBuiltIn("boot");
+        StepUntil(() => ConsentShown is not null || States.Length > 0);
+
+        Assert.Equal("content_normal", ConsentShown);
+        Assert.InRange(Served.Main.BytesSent, 1, 1L << 26);
+    }
+
+    [Fact]
     public void A_silent_agreement_server_is_given_five_seconds_and_declining_ends_the_program()
     {
         Served.Main.On(TinyGame.AgreementPath, Reply.Silence);

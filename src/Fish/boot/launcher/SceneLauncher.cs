@@ -9,6 +9,9 @@ public sealed class SceneLauncher : Component
     const string VersionKey = "privacy_version";
     const int TimeoutSeconds = 5;
 
+    // A real version file has a few hundred bytes; a larger answer is no such file, and would be held in memory whole.
+    const long MaxVersionFileBytes = 64 << 10;
+
     public SceneObject selectLanguage = null!;
     public PrivacyView privacyView = null!;
     public SceneObject gameLauncher = null!;
@@ -26,7 +29,7 @@ public sealed class SceneLauncher : Component
         var check = ++latestCheck;
         var now = Time.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var url = $"{Settings.Current.AgreementOrigin}/agreement/kv/byVersion.json?t={now}";
-        Utils.HttpGet2(url, TimeoutSeconds, (code, text) =>
+        Utils.HttpGet2(url, TimeoutSeconds, MaxVersionFileBytes, (code, text) =>
         {
             if (check == latestCheck && !IsDestroyed)
                 Decide(code == 0 ? Json.TryParseObject(text) : null);

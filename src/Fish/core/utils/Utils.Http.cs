@@ -9,16 +9,21 @@ public sealed partial class Utils
     /// <summary>The code is 0 on success and -1 on any failure.</summary>
     [ScriptCallable]
     public static void HttpGet(string url, int timeout, Action<int, string> callback) =>
-        Get(url, timeout, callback, SuccessOrFailure);
+        Get(url, timeout, maxBytes: 0, callback, SuccessOrFailure);
 
     /// <summary>The code is 0 on success, -1 on a network error and -2 on an error status.</summary>
     [ScriptCallable]
     public static void HttpGet2(string url, int timeout, Action<int, string> callback) =>
-        Get(url, timeout, callback, request => request.Result == HttpResult.HttpError ? -2 : SuccessOrFailure(request));
+        HttpGet2(url, timeout, maxBytes: 0, callback);
+
+    /// <summary>The same for a small file: a body longer than <paramref name="maxBytes"/> is a network error.</summary>
+    internal static void HttpGet2(string url, int timeout, long maxBytes, Action<int, string> callback) =>
+        Get(url, timeout, maxBytes, callback, request =>
+            request.Result == HttpResult.HttpError ? -2 : SuccessOrFailure(request));
 
     /// <summary>The code is 200 on success, the status on an error status and 0 without a whole response.</summary>
     public static void HttpGet3(string url, int timeout, Action<int, string> callback) =>
-        Get(url, timeout, callback, request => request.Result switch
+        Get(url, timeout, maxBytes: 0, callback, request => request.Result switch
         {
             HttpResult.Success => 200,
             HttpResult.HttpError => request.StatusCode,
@@ -73,10 +78,10 @@ public sealed partial class Utils
 
     static int SuccessOrFailure(HttpRequest request) => request.Succeeded ? 0 : -1;
 
-    static void Get(string url, int timeout, Action<int, string> callback, Func<HttpRequest, int> code)
+    static void Get(string url, int timeout, long maxBytes, Action<int, string> callback, Func<HttpRequest, int> code)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Send(new HttpRequest(url), timeout, callback, code);
+        Send(new HttpRequest(url) { MaxBytes = maxBytes }, timeout, callback, code);
     }
 
     static void Send(HttpRequest request, int timeout, Action<int, string>? callback, Func<HttpRequest, int> code)

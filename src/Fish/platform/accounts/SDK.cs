@@ -7,7 +7,10 @@ public static class SDK
 {
     const int TimeoutSeconds = 5;
 
-    /// <summary>Asks where the game server is. The callback is that of <see cref="Utils.HttpGet2"/>.</summary>
+    /// <summary>
+    /// Asks where the game server is. The callback is that of
+    /// <see cref="Utils.HttpGet2(string, int, Action{int, string})"/>.
+    /// </summary>
     [ScriptCallable]
     public static void GetConn(Action<int, string> cb)
     {
