@@ -193,6 +193,21 @@ public sealed class UpdateTests : BootWorld
     }
 
     [Fact]
+    public void A_platform_that_cannot_give_the_content_address_still_leaves_the_window_to_tell_what_follows()
+    {
+        Served.Publish(1);
+        Native.Answers["getCdnUrl"] = _ => throw new InvalidOperationException("no content address");
+        Served.Main.Intercept = Served.Fallback.Intercept =
+            request => request.Path.EndsWith(".version") ? Unavailable : null;
+        Start();
+        Assert.Contains(Logged.Errors, line => line.Contains("no content address"));
+
+        Served.Main.Intercept = Served.Fallback.Intercept = null;
+        Retry("ManifestUpdateFailed");
+        ExpectRunning(1);
+    }
+
+    [Fact]
     public void A_manifest_whose_sizes_add_up_past_the_largest_number_ends_in_a_box()
     {
         var genuine = Served.Publish(1)[1];

@@ -9,17 +9,32 @@ public sealed partial class FsmPrepare : FsmState
     [GeneratedRegex("(https?://.*/)([^/]+)/(android|ios|mac|windows|openharmony)/?")]
     static partial Regex ContentAddress { get; }
 
-    // The addresses of the settings serve as well.
-    private protected override void OnFailure(Exception failure) => ChangeTo<FsmResourceInit>();
+    bool windowStarted;
+
+    // The addresses of the settings serve as well, but the window must still hear of what follows.
+    private protected override void OnFailure(Exception failure)
+    {
+        if (!windowStarted)
+            StartWindow();
+        ChangeTo<FsmResourceInit>();
+    }
 
     private protected override IEnumerator Steps()
     {
+        windowStarted = false;
         var facade = Framework4Vemra.Instance.sdkInterface;
         TakeServerAddress(facade.GetServerUrl());
         TakeContentAddress(facade.GetCdnUrl());
-        ResourceWindow.Instance.Initialize();
+        StartWindow();
         ChangeTo<FsmResourceInit>();
         yield break;
+    }
+
+    // Once only, even when it fails: a second try would fail alike.
+    void StartWindow()
+    {
+        windowStarted = true;
+        ResourceWindow.Instance.Initialize();
     }
 
     static void TakeServerAddress(string? address)
