@@ -39,15 +39,18 @@ public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> pa
     }
 
     /// <summary>Does some work on one file, and notes what is wrong with the file instead of failing.</summary>
-    public void Try(Action work)
+    /// <returns>Whether the work was done without a mistake.</returns>
+    public bool Try(Action work)
     {
         try
         {
             work();
+            return true;
         }
         catch (ContentException mistake)
         {
             Report(mistake.Message);
+            return false;
         }
     }
 

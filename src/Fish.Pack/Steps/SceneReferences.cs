@@ -7,11 +7,12 @@ namespace Fish.Pack;
 /// server refuses to start with and the client shows without its kind, or a route that "path" lacks, which no fish
 /// can swim.
 /// </summary>
-sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<int, Config.Fish> fishes)
+/// <param name="fishes">The fish table, or null when it could not be read whole and the fish are not checked.</param>
+sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<int, Config.Fish>? fishes)
 {
     public void Check(Dictionary<int, Path>? routes, Dictionary<string, List<Track.Wave>>? tracks)
     {
-        if (files.Read("fishes") is { } types)
+        if (fishes is not null && files.Read("fishes") is { } types)
         {
             foreach (Match id in Ids().Matches(types))
             {
@@ -29,7 +30,7 @@ sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<
             {
                 lines.MoveNext();
                 var start = lines.Current;
-                if (!fishes.ContainsKey(wave.fishResId))
+                if (fishes is not null && !fishes.ContainsKey(wave.fishResId))
                     Report(name, text, start, $"the fish {wave.fishResId} has no row in ct_fish");
                 if (routes is not null && !routes.ContainsKey(wave.pathId))
                     Report(name, text, FieldStart(text, start, 3), $"the route {wave.pathId} is not in path");

@@ -31,8 +31,9 @@ sealed class TableCheckStep : PackStep
             return;
 
         var config = new Config(files);
+        var fishesRead = true;
         foreach (var step in config.LoadSteps)
-            job.Try(step);
+            fishesRead &= job.Try(step) || step != config.LoadFish;
         job.Try(() => _ = new ConfigAchievementCareer(files));
         job.Try(() => _ = new ConfigAchievementFish(files));
         job.Try(() => _ = new ConfigAchievementActivity(files));
@@ -48,7 +49,8 @@ sealed class TableCheckStep : PackStep
             if (FishType.Read(files) is { Count: < 3 } types)
                 job.Report($"{files.Place("fishes")}(1,1): {types.Count} lists of fish, where a client needs three");
         });
-        new SceneReferences(job, files, config.fishes).Check(routes, tracks);
+        // A fish table whose reading stopped at a mistake lacks the rows after it, which are no mistakes of their own.
+        new SceneReferences(job, files, fishesRead ? config.fishes : null).Check(routes, tracks);
 
         string? Location(string name)
         {

@@ -148,6 +148,19 @@ public sealed class PackerTests : IDisposable
         Assert.False(Directory.Exists(Options.Output));
     }
 
+    [Fact]
+    public void A_fish_row_that_would_not_read_is_one_mistake_and_not_a_missing_fish_in_every_track()
+    {
+        // The row of 1101 stops the fish table's reading, so the rows after it are not read either.
+        foreach (var (path, text) in SampleTables.With("ct_fish", "1101\tSunfin\t1\t", "1101\tSunfin\tone\t"))
+            Write(path, text);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains("ct/ct_fish.bytes(2,13), row \"1101\", column \"fish_type\"", report);
+        Assert.DoesNotContain("has no row", report);
+    }
+
     [Theory]
     [InlineData(true, "Script.cs(3,9): Fish.ILRManager::get_MultiplyBase() is not callable from the scripts")]
     [InlineData(true, "Script.cs(4,9): System.Action`1<System.Decimal> is not a registered callback type")]

@@ -2,7 +2,8 @@ namespace Fish;
 
 public sealed partial class Config
 {
-    void LoadFish() => Read("ct_fish", fishes, (id, row) => new Fish
+    /// <summary>The load step of the fish table, which the fish of the routes and tracks are checked against.</summary>
+    public void LoadFish() => Read("ct_fish", fishes, (id, row) => new Fish
     {
         fishResId = id,
         fishName = row.Text("fish_name"),
