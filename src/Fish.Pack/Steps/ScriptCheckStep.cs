@@ -14,8 +14,11 @@ sealed class ScriptCheckStep : PackStep
 
     public override void Run(PackJob job)
     {
-        if (job.Options.Scripts is not { } path || !job.Base.Files.TryGetValue(ScriptStep.Location, out var code))
+        if (!job.Base.Files.TryGetValue(ScriptStep.Location, out var code))
             return;
+
+        // The scripts that packing adds, or else those that the content folder holds itself.
+        var path = job.Options.Scripts is { } given ? PackJob.Shown(given) : job.Base.Shown(ScriptStep.Location);
 
         try
         {
@@ -23,14 +26,14 @@ sealed class ScriptCheckStep : PackStep
             foreach (var breach in ILRManager.FindContractBreaches(code, symbols))
             {
                 var place = breach.Source is null
-                    ? PackJob.Shown(path)
+                    ? path
                     : $"{PackJob.Shown(breach.Source)}({breach.Line},{breach.Column})";
                 job.Report($"{place}: {breach.Problem}, in {breach.User}. No client would start these scripts");
             }
         }
         catch (ScriptException error)
         {
-            job.Report($"{PackJob.Shown(path)}: {error.Message}");
+            job.Report($"{path}: {error.Message}");
         }
     }
 }

@@ -189,6 +189,19 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_in_the_content_folder_are_checked_as_those_that_packing_adds()
+    {
+        var scripts = ScriptHost.ScriptCompiler.Compile("class S { void Run() { _ = new ILRManager(); } }");
+        File.WriteAllBytes(folder.Sub("source/BasePackage/Assets/GameRes/GameData") + "/GameData.bytes", scripts.Code);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains(
+            "BasePackage/Assets/GameRes/GameData/GameData.bytes: Fish.ILRManager::.ctor() is not callable", report);
+        Assert.False(Directory.Exists(Options.Output));
+    }
+
+    [Fact]
     public void Sprites_in_an_atlas_keep_their_locations_settings_and_pixels()
     {
         Write("FishPackage/Assets/Art/bundle.json", """{ "atlas": true }""");
