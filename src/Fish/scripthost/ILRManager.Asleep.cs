@@ -30,7 +30,8 @@ public sealed partial class ILRManager
                     var component = _asleep[i];
                     if (component.IsDestroyed || component.HasWoken)
                         _asleep.RemoveAt(i);
-                    if (component.IsDestroyed)
+                    // One that woke before it died has heard of its destruction itself.
+                    if (component.IsDestroyed && !component.HasWoken)
                         DestroyAsleep(component);
                 }
             }

@@ -149,10 +149,13 @@ public sealed class ScriptHostTests : ScriptWorld
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_script_object_made_while_its_component_sleeps_is_destroyed_with_it(bool wakes, bool byParent)
+    [InlineData(false, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    // Woken and destroyed in one frame: it hears of its destruction itself, and must not be told twice.
+    [InlineData(true, false, false)]
+    public void A_script_object_made_while_its_component_sleeps_is_destroyed_with_it(
+        bool wakes, bool frameBetween, bool byParent)
     {
         Start(Entries);
         var parent = new SceneObject("parent");
@@ -163,7 +166,8 @@ public sealed class ScriptHostTests : ScriptWorld
         if (wakes)
         {
             parent.SetActive(true);
-            Step();
+            if (frameBetween)
+                Step();
         }
         // Told before the next frame, whose events could otherwise reach a dead object.
         (byParent ? parent : asleep.SceneObject).Destroy();
