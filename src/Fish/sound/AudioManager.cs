@@ -27,6 +27,9 @@ public sealed partial class AudioManager
         var emitters = audioObject.GetComponents<FmodSoundStudioEmitter>();
         asMusic = emitters.ElementAtOrDefault(0) ?? audioObject.AddComponent<FmodSoundStudioEmitter>();
         asEffect = emitters.ElementAtOrDefault(1) ?? audioObject.AddComponent<FmodSoundStudioEmitter>();
+        // Taken over, they start as new ones would: the last game's parameters are not this one's.
+        asMusic.ForgetParameters();
+        asEffect.ForgetParameters();
 
         // The map is plain data, which stays readable when its asset is unloaded.
         using var map = GamePackage.Load<FmodEventMapScriptable>(EventMapPath);

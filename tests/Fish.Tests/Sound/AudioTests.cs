@@ -277,6 +277,18 @@ public sealed class AudioTests : SoundWorld
         Assert.True(heard.At(Low) > 0.4 && heard.At(High) < 0.001);
     }
 
+    [Fact]
+    public void A_restart_starts_the_music_emitter_without_the_parameters_of_the_last_game()
+    {
+        Audio.PlayMusic("loud");
+        Audio.Reset();
+        Audio.InitAudio();
+        Audio.PlayMusic("calm");
+
+        var heard = ListenSettled();
+        Assert.True(heard.At(Low) > 0.4 && heard.At(High) < 0.001);
+    }
+
     [Theory]
     [InlineData("event:/shot", false, 2)]
     [InlineData("event:/shot", true, 1)]
