@@ -23,6 +23,30 @@ public sealed class ListTests : TestWorld
         Assert.Same(view.GetItem(0), view.Copy(1));
     }
 
+    [Fact]
+    public void A_column_whose_scroll_rect_also_scrolls_sideways_shows_the_items_in_view_below_its_top()
+    {
+        var root = Instantiate("""
+            { "rect": { "sizeDelta": [100, 600] },
+              "components": [{ "type": "UIScrollRect", "content": "./Column", "horizontal": true, "vertical": true }],
+              "children": [{ "name": "Column", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1] },
+                "components": [{ "type": "UIScrollView", "horizontal": false }],
+                "children": [{ "name": "Item", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1],
+                  "offsetMin": [0, -200], "offsetMax": [0, 0] } }] }] }
+            """);
+        var (scroll, view) = (root.GetComponent<UIScrollRect>()!, root.GetComponentInChildren<UIScrollView>()!);
+        for (var i = 0; i < 6; i++)
+            view.Copy(i);
+        (scroll.scrollView, scroll.itemSize) = (view, new Vector2(0, 200));
+        view.UIRect.AnchoredPosition = new Vector2(0, 50);
+        Step();
+        // Scrolled sideways as well, which must not count.
+        view.UIRect.AnchoredPosition = new Vector2(-900, 300);
+        Step();
+
+        Assert.Equal([1, 2, 3, 4], Enumerable.Range(0, 6).Where(i => view.GetItem(i)!.IsActive));
+    }
+
     [Theory]
     [InlineData(11, 0.31f, 0.4f)]
     [InlineData(11, 0.29f, 0.2f)]
