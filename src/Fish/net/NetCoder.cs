@@ -11,7 +11,8 @@ public static partial class NetCoder
     /// <summary>The connection seed, from which every keystream starts; 0 until the handshake.</summary>
     public static volatile uint seed;
 
-    static readonly byte[] uncompressBuffer = new byte[64 * 1024];
+    /// <summary>Where each server body is inflated: read it before the next body is decoded.</summary>
+    public static readonly byte[] uncompressBuffer = new byte[64 * 1024];
 
     /// <summary>One for each receive thread, and so for each connection: made for its first body, then kept.</summary>
     [ThreadStatic]
