@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Host.Content;
 
 namespace Fish;
@@ -177,16 +178,18 @@ public sealed partial class GameView
         return fish;
     }
 
-    // Each fish gets a slot of depth to itself, so that no two models cut through each other.
+    // Each fish gets a slot of depth to itself, so that no two models cut through each other. A newcomer moves only
+    // the fish behind it, so only those are told; the others would be given the depth that they have.
     void Restack()
     {
         var z = 0f;
         for (var i = 0; i < fishSorted.Count; i++)
         {
-            foreach (var fish in fishSorted.GetValueAtIndex(i))
+            foreach (var fish in CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i)))
             {
                 z += fish.zDepth;
-                fish.SetZ(z);
+                if (fish.stackZ != z)
+                    fish.SetZ(z);
                 z += fish.zDepth;
             }
         }

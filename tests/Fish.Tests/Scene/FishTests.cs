@@ -68,6 +68,26 @@ public sealed class FishTests : TableWorld
         Assert.Equal([other.fishId], View.GetFishesInRangeEvenly(new Vector2(3.6f, 0), 1, 1));
     }
 
+    [Fact]
+    public void A_newcomer_restacks_the_fish_and_closes_the_gaps_of_the_dead()
+    {
+        var (first, second, last) = (FishAt(0), FishAt(1), FishAt(2));
+        View.FishDie(last.fishId, DieReason.EXIT, 0, null, 0, 0);
+        // As a death's presentation may leave it, in the object that the pool hands out next.
+        last.fishView!.Transform.LocalPosition = new Vector3(1, 1, 0.5f);
+        second.SetZ(7);
+
+        Assert.Same(last, FishAt(3));
+        Assert.Equal([(0, 0, 0.1f), (0, 0, 0.3f), (0, 0, 0.5f)], Places());
+        View.FishDie(first.fishId, DieReason.EXIT, 0, null, 0, 0);
+        FishAt(4);
+        Assert.Equal([(0, 0, 0.1f), (0, 0, 0.3f), (0, 0, 0.5f)], Places());
+
+        IEnumerable<(float, float, float)> Places() => View.fishList
+            .Select(fish => fish.fishView!.Transform.LocalPosition)
+            .Select(place => (place.X, place.Y, MathF.Round(place.Z, 3)));
+    }
+
     [Theory]
     [InlineData(Pooled, DieReason.CATCH, 0, 1)]
     [InlineData(Big, DieReason.CATCH, 0, 0)]

@@ -22,6 +22,9 @@ public partial class FishNode : Recyclable
 
     bool isReleased;
 
+    /// <summary>The depth that it was last given, so that restacking passes over the fish that keep theirs.</summary>
+    internal float stackZ = float.NaN;
+
     internal bool CanBeHit => isAlive && controller is { isInScreen: true };
 
     [ScriptCallable]
@@ -31,7 +34,7 @@ public partial class FishNode : Recyclable
     {
         CancelCalls();
         (this.wave, this.fishResId, this.fishId) = (wave, fishResId, fishId);
-        (_spawnHandle, isReleased) = (spawnHandle, false);
+        (_spawnHandle, isReleased, stackZ) = (spawnHandle, false, float.NaN);
         controller?.Init(fishResId, fishId, pathId, enterTime, frozenTime, isSingleMode);
         fishView?.Init(wave, fishResId, fishId, enterTime, frozenTime, pathId);
         if (spawnHandle is not null)
@@ -40,7 +43,11 @@ public partial class FishNode : Recyclable
     }
 
     [ScriptCallable]
-    public virtual void SetZ(float z) => fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
+    public virtual void SetZ(float z)
+    {
+        stackZ = z;
+        fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
+    }
 
     /// <summary>A bullet of the own seat has hit it.</summary>
     [ScriptCallable]
