@@ -13,9 +13,12 @@ public abstract partial class Component : EngineObject
     bool enabled = true;
     bool hasScheduled;
 
+    // Kept beside the component: every frame, most components go to their transform, and one hop is cheaper than two.
+    Transform? transform;
+
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ??= SceneObject.Transform;
 
     /// <summary>The name of its object.</summary>
     public sealed override string Name
