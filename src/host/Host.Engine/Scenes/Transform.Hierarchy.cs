@@ -1,19 +1,20 @@
-using System.Runtime.InteropServices;
-
 namespace Host.Engine;
 
 public sealed partial class Transform
 {
-    List<Transform>? children;
+    // An array of its own rather than a list: a move walks every transform below, and one hop less for each parent
+    // counts when there are thousands of them.
+    Transform[] children = [];
+    int childCount;
 
     public Transform? Parent { get; private set; }
 
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>In sibling order. To move or destroy children at once while walking it, walk a copy.</summary>
-    public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(children);
+    public ReadOnlySpan<Transform> Children => children.AsSpan(0, childCount);
 
-    public int ChildCount => children?.Count ?? 0;
+    public int ChildCount => childCount;
 
     /// <summary>Changes whenever an object at or below this one is added, removed, reordered or switched.</summary>
     public int SubtreeVersion { get; private set; }
@@ -21,14 +22,14 @@ public sealed partial class Transform
     /// <summary>Its place among its parent's children; setting it clamps. Roots have no order and answer 0.</summary>
     public int SiblingIndex
     {
-        get => Parent?.children!.IndexOf(this) ?? 0;
+        get => Parent is { } parent ? Array.IndexOf(parent.children, this, 0, parent.childCount) : 0;
         set
         {
-            if (Parent?.children is not { } siblings)
+            if (Parent is not { } parent)
                 return;
-            siblings.Remove(this);
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Parent.MarkSubtreeChanged();
+            parent.RemoveChild(this);
+            parent.InsertChild(Math.Clamp(value, 0, parent.childCount), this);
+            parent.MarkSubtreeChanged();
         }
     }
 
@@ -71,7 +72,7 @@ public sealed partial class Transform
         LeaveParent();
         Parent = parent;
         if (parent is not null)
-            (parent.children ??= []).Add(this);
+            parent.InsertChild(parent.childCount, this);
         MarkSubtreeChanged();
         MarkStale();
 
@@ -83,9 +84,28 @@ public sealed partial class Transform
 
     internal void LeaveParent()
     {
-        Parent?.children!.Remove(this);
+        Parent?.RemoveChild(this);
         Parent?.MarkSubtreeChanged();
         Parent = null;
+    }
+
+    void InsertChild(int index, Transform child)
+    {
+        if (childCount == children.Length)
+            Array.Resize(ref children, Math.Max(4, 2 * childCount));
+        Array.Copy(children, index, children, index + 1, childCount - index);
+        children[index] = child;
+        childCount++;
+    }
+
+    void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(children, child, 0, childCount);
+        if (index < 0)
+            return;
+        childCount--;
+        Array.Copy(children, index + 1, children, index, childCount - index);
+        children[childCount] = null!;
     }
 
     internal void MarkSubtreeChanged()
