@@ -7,19 +7,19 @@ interface IAnimated
 }
 
 /// <summary>
-/// The world's running animators, skeletons and particle systems. They may come and go while it steps them.
+/// The world's running animators, skeletons and particle systems, stepped in the order in which they began to run.
+/// They may come and go while it steps them; whoever comes meanwhile waits for the next frame.
 /// </summary>
 sealed class Animations : WorldSystem
 {
-    readonly HashSet<IAnimated> running = [];
-    readonly List<IAnimated> stepping = [];
+    readonly CallbackList running = new(static component => ref component.AnimationSlot);
     readonly HashSet<string> warnings = [];
 
     static Animations Current => World.Current.Get<Animations>();
 
-    public static void Add(IAnimated animated) => Current.running.Add(animated);
+    public static void Add<T>(T animated) where T : Component, IAnimated => Current.running.Add(animated);
 
-    public static void Remove(IAnimated animated) => Current.running.Remove(animated);
+    public static void Remove<T>(T animated) where T : Component, IAnimated => Current.running.Remove(animated);
 
     public static void WarnOnce(string warning)
     {
@@ -32,12 +32,9 @@ sealed class Animations : WorldSystem
         if (phase != FramePhase.Animation)
             return;
 
-        stepping.AddRange(running);
-        foreach (var animated in stepping)
-        {
-            if (running.Contains(animated))
-                Guard.Run(static one => one.Advance(Time.Delta), animated);
-        }
-        stepping.Clear();
+        running.Run(static (animated, seconds) => Guard.Run(Advance, (animated, seconds)), Time.Delta);
+
+        static void Advance((Component Animated, float Seconds) step) =>
+            ((IAnimated)step.Animated).Advance(step.Seconds);
     }
 }

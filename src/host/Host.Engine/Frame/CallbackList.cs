@@ -13,9 +13,13 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
 
     public delegate ref int SlotOf(Component component);
 
+    /// <summary>Appends it, unless it is in the list already.</summary>
     public void Add(Component component)
     {
-        slotOf(component) = slots.Count;
+        ref var slot = ref slotOf(component);
+        if (slot != NoSlot)
+            return;
+        slot = slots.Count;
         slots.Add(component);
     }
 
@@ -29,13 +33,18 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
         hasGaps = true;
     }
 
+    public void Run(Callback callback) => Run(static (component, callback) => component.Raise(callback), callback);
+
     /// <summary>Calls those that are in the list now; whoever joins meanwhile waits for the next frame.</summary>
-    public void Run(Callback callback)
+    public void Run<T>(Action<Component, T> call, T argument)
     {
         if (hasGaps)
             CloseGaps();
         for (int i = 0, count = slots.Count; i < count; i++)
-            slots[i]?.Raise(callback);
+        {
+            if (slots[i] is { } component)
+                call(component, argument);
+        }
     }
 
     void CloseGaps()

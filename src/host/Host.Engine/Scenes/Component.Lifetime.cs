@@ -4,6 +4,7 @@ public abstract partial class Component
 {
     internal int FrameSlot = CallbackList.NoSlot;
     internal int LateFrameSlot = CallbackList.NoSlot;
+    internal int AnimationSlot = CallbackList.NoSlot;
 
     internal ComponentKind Kind { get; private set; } = null!;
 
