@@ -3,9 +3,9 @@ namespace Fish;
 /// <summary>Starts, steps and retires actions once per frame, each target's in the order of their start.</summary>
 public sealed class GActionManager
 {
-    readonly Dictionary<SceneObject, List<GAction>> actions = [];
+    readonly Dictionary<SceneObject, Running> actions = [];
     readonly Queue<(SceneObject Target, GAction Action)> cacheActions = new();
-    readonly Stack<List<GAction>> spareLists = new();
+    readonly Stack<Running> spares = new();
 
     GActionManager()
     {
@@ -34,7 +34,7 @@ public sealed class GActionManager
     /// <summary>Retires the target's running actions. Those that are still queued start all the same.</summary>
     [ScriptCallable]
     public static void StopAll(SceneObject target) =>
-        inst.actions.GetValueOrDefault(target)?.ForEach(static action => action.markDelete = true);
+        inst.actions.GetValueOrDefault(target)?.MarkAll();
 
     /// <summary>Drops every action, running or queued. Called from an action, it ends that frame's step.</summary>
     public static void ClearAll()
@@ -69,28 +69,29 @@ public sealed class GActionManager
 
             actions.Remove(target);
             running.Clear();
-            spareLists.Push(running);
+            spares.Push(running);
         }
     }
 
     void _Run(SceneObject target, GAction act)
     {
         if (!actions.TryGetValue(target, out var running))
-            actions.Add(target, running = spareLists.TryPop(out var spare) ? spare : []);
+            actions.Add(target, running = spares.TryPop(out var spare) ? spare : new());
         running.Add(act);
         act.StartWithTarget(target);
     }
 
-    void StepAll(List<GAction> running, float dt)
+    void StepAll(Running running, float dt)
     {
         var kept = 0;
         // The table is empty only when an action has called ClearAll.
         for (var i = 0; i < running.Count && actions.Count > 0; i++)
         {
-            if (!running[i].markDelete && !StepToEnd(running[i], dt))
-                running[kept++] = running[i];
+            var action = running[i];
+            if (!action.markDelete && !StepToEnd(action, dt))
+                running[kept++] = action;
         }
-        running.RemoveRange(kept, running.Count - kept);
+        running.Truncate(kept);
     }
 
     /// <summary>Whether the step finished the action. One that fails stays, and is tried again.</summary>
@@ -107,6 +108,57 @@ public sealed class GActionManager
             return false;
         }
     }
+}
+
+/// <summary>
+/// One target's running actions in the order of their start. Most targets run one at a time, so the first is held
+/// here and not in a list of its own: a step that goes through many targets then reaches one object less for each.
+/// </summary>
+sealed class Running
+{
+    GAction? first;
+    List<GAction>? later;
+
+    public int Count => first is null ? 0 : 1 + (later?.Count ?? 0);
+
+    public GAction this[int index]
+    {
+        get => index == 0 ? first! : later![index - 1];
+        set
+        {
+            if (index == 0)
+                first = value;
+            else
+                later![index - 1] = value;
+        }
+    }
+
+    public void Add(GAction action)
+    {
+        if (first is null)
+            first = action;
+        else
+            (later ??= []).Add(action);
+    }
+
+    public bool Contains(GAction action) => first == action || (later?.Contains(action) ?? false);
+
+    public void MarkAll()
+    {
+        for (var i = 0; i < Count; i++)
+            this[i].markDelete = true;
+    }
+
+    /// <summary>Keeps the first so many.</summary>
+    public void Truncate(int count)
+    {
+        if (count == 0)
+            first = null;
+        if (later is { Count: > 0 })
+            later.RemoveRange(Math.Max(count - 1, 0), later.Count - Math.Max(count - 1, 0));
+    }
+
+    public void Clear() => Truncate(0);
 }
 
 /// <summary>Stops its object's actions when it is destroyed.</summary>
