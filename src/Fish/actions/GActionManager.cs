@@ -88,8 +88,12 @@ public sealed class GActionManager
         for (var i = 0; i < running.Count && actions.Count > 0; i++)
         {
             var action = running[i];
-            if (!action.markDelete && !StepToEnd(action, dt))
-                running[kept++] = action;
+            if (action.markDelete || StepToEnd(action, dt))
+                continue;
+            // Written only where one before it has gone: a store into each entry would send every one back to memory.
+            if (kept != i)
+                running[kept] = action;
+            kept++;
         }
         running.Truncate(kept);
     }
