@@ -46,6 +46,13 @@ sealed class LogOutput : IDisposable
             file?.Dispose();
     }
 
+    /// <summary>Writes a failure that ends the program, in its full text form, to the file alone.</summary>
+    public void Keep(Exception failure)
+    {
+        lock (gate)
+            file?.WriteLine(failure);
+    }
+
     void Write(LogLevel level, string line)
     {
         lock (gate)

@@ -49,6 +49,12 @@ static class Program
             Log.Error(failure.Message);
             return 1;
         }
+        catch (Exception failure)
+        {
+            // The runtime shows it on the console as it ends the program; a player's Windows has none, so the file.
+            log.Keep(failure);
+            throw;
+        }
     }
 
     static (int, int)? ParseSize(ArgumentResult given)

@@ -53,6 +53,10 @@ public sealed class ShippedProgramTests
         var names = files.Select(file => Path.GetRelativePath(folder, file)).ToHashSet();
         var missing = Libraries.Select(desktop.Library).Except(names);
         Assert.Empty(missing);
+        // Our own assemblies keep their symbols, which give the stack traces in a player's log their lines.
+        var ours = Directory.GetFiles(Repository.PathOf("src"), "*.csproj", SearchOption.AllDirectories)
+            .Select(Path.GetFileNameWithoutExtension).Where(name => names.Contains(name + ".dll"));
+        Assert.All(ours, name => Assert.Contains(name + ".pdb", names));
         var program = Path.Combine(folder, desktop.Program("Fish.Client"));
         Assert.Equal(nativeKind, Binaries.Read(program).Kind);
         if (desktop.System == "win")

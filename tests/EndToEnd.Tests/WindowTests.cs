@@ -31,6 +31,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_failure_that_ends_it_is_kept_in_its_log_file()
+    {
+        // A copy of the program without the window's library, which it loads before anything else.
+        var program = Path.Combine(data.Path, "program");
+        ChildProcess.Run("cp", ["-r", Path.GetDirectoryName(ChildProcess.Built("Fish.Client"))!, program]);
+        File.Delete(Path.Combine(program, "libSDL3.so"));
+        var folder = Path.Combine(data.Path, "data");
+        using var client = new ChildProcess(Path.Combine(program, "Fish.Client"), ["--data", folder]);
+
+        Assert.NotEqual(0, client.WaitForExit());
+        Assert.Contains(File.ReadAllLines(Path.Combine(folder, "client.log")),
+            line => line.StartsWith("System.DllNotFoundException: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_too_old_an_OpenGL_it_says_so_in_one_sentence()
     {
         using var screen = new VirtualScreen();
