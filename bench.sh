@@ -29,6 +29,12 @@ benchmarks=$(program Benchmarks)
 if ((${#options[@]} == 0)); then
   publish benchmarks/Benchmarks
   benchmarks=$(published Benchmarks)
+  # The start is timed on the program as players get it for this desktop.
+  if [[ " ${groups[*]} " == *" start "* ]]; then
+    desktop=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
+    ship "$desktop"
+    export SHIPPED_CLIENT=$root/artifacts/publish/Fish.Client/release_$desktop/Fish.Client
+  fi
 fi
 
 # Tall enough for the bare window and the game's one above the other: what is covered is cheaper to show.

@@ -7,6 +7,9 @@ static class StartGroup
 {
     const int TableFrames = 600;
 
+    /// <summary>The program as shipped, which bench.sh names; a quick run takes the one beside this.</summary>
+    static readonly string Client = Environment.GetEnvironmentVariable("SHIPPED_CLIENT") ?? "Fish.Client";
+
     public static void Run(Bench bench)
     {
         using var sample = new SampleDeployment();
@@ -55,7 +58,7 @@ static class StartGroup
     static double[] StartClient(SampleDeployment deployment)
     {
         using var client =
-            new TimedProcess("Fish.Client", ["--data", deployment.DataOf("player")], HostedClient.StartedLine);
+            new TimedProcess(Client, ["--data", deployment.DataOf("player")], HostedClient.StartedLine);
         return [client.StartMilliseconds];
     }
 
