@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Benchmarks;
 
-/// <summary>A program, beside this one unless its whole path is given, timed from its start to a line of its output.</summary>
+/// <summary>
+/// A program, beside this one unless its whole path is given, timed from its start to a line of its output.
+/// </summary>
 class TimedProcess : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
