@@ -31,7 +31,7 @@ if ((${#options[@]} == 0)); then
   benchmarks=$(published Benchmarks)
   # The start is timed on the program as players get it for this desktop.
   if [[ " ${groups[*]} " == *" start "* ]]; then
-    desktop=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
+    desktop=$(dotnet --info | awk '/RID:/ && !found { print $2; found = 1 }')
     ship "$desktop"
     export SHIPPED_CLIENT=$root/artifacts/publish/Fish.Client/release_$desktop/Fish.Client
   fi
