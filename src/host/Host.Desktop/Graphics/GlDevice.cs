@@ -35,6 +35,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         beforeDrawing?.Invoke();
         geometry.UploadBatch(list);
+        var isHandedOver = false;
         foreach (ref var command in CollectionsMarshal.AsSpan(list.Commands))
         {
             if (command.Pass is null)
@@ -45,6 +46,12 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             else if (command.IndexCount > 0 && programs.Find(command.Pass, command.Variant) is { } program)
             {
                 Draw(command, program, list);
+                // A driver that draws on the processor begins on what it is given only once it is handed over. The
+                // first draw, most often the background and the most pixels, is so filled while the rest is set up;
+                // handing over every draw costs more than it saves.
+                if (!isHandedOver)
+                    gl.Flush();
+                isHandedOver = true;
             }
         }
 
