@@ -76,26 +76,30 @@ sealed class Table
     public double[] Play(int frames, Action frame)
     {
         var times = new double[frames];
-        // Between shown frames the driver goes on drawing the one before, so the feeding is timed with them. The last
-        // is shown within its time, so that none of its drawing overlaps what comes after the turn.
+        // A shown frame waits for the driver to finish the one before it, which it overlaps, as every frame in play
+        // does. So that each timed frame has one before it to wait for and none has its own drawing to wait for, one
+        // frame before them is not timed, nor is showing the last, which keeps its drawing out of what comes after.
         var isShown = frame != client.Step;
+        if (isShown)
+            Frame();
         for (var i = 0; i < frames; i++)
         {
-            var isLast = i == frames - 1;
             if (!isShown)
                 Feed();
-            times[i] = Bench.Milliseconds(() =>
-            {
-                if (isShown)
-                    Feed();
-                if (IsFighting && Time.FrameCount % FramesPerHit == 0)
-                    Hit();
-                frame();
-                if (isShown && isLast)
-                    client.Show();
-            });
+            times[i] = Bench.Milliseconds(Frame);
         }
+        if (isShown)
+            client.Show();
         return times;
+
+        void Frame()
+        {
+            if (isShown)
+                Feed();
+            if (IsFighting && Time.FrameCount % FramesPerHit == 0)
+                Hit();
+            frame();
+        }
     }
 
     /// <summary>Queues what is missing. The next frame does the work of letting it in.</summary>
