@@ -3,9 +3,13 @@ namespace Fish;
 /// <summary>Starts, steps and retires actions once per frame, each target's in the order of their start.</summary>
 public sealed class GActionManager
 {
-    readonly Dictionary<SceneObject, Running> actions = [];
+    // Each target's running actions, in the order in which the targets came. A step walks this array from end to end
+    // and reaches no other object of the manager's; the map is only for finding a target's entry.
+    Running[] running = [];
+    int count;
+    int gaps;
+    readonly Dictionary<SceneObject, int> places = [];
     readonly Queue<(SceneObject Target, GAction Action)> cacheActions = new();
-    readonly Stack<Running> spares = new();
 
     GActionManager()
     {
@@ -27,19 +31,25 @@ public sealed class GActionManager
     /// <summary>Retires a running action where it stands. One that is still queued starts all the same.</summary>
     public static void Stop(SceneObject target, GAction act)
     {
-        if (inst.actions.TryGetValue(target, out var running) && running.Contains(act))
+        if (inst.places.TryGetValue(target, out var place) && inst.running[place].Contains(act))
             act.markDelete = true;
     }
 
     /// <summary>Retires the target's running actions. Those that are still queued start all the same.</summary>
     [ScriptCallable]
-    public static void StopAll(SceneObject target) =>
-        inst.actions.GetValueOrDefault(target)?.MarkAll();
+    public static void StopAll(SceneObject target)
+    {
+        if (inst.places.TryGetValue(target, out var place))
+            inst.running[place].MarkAll();
+    }
 
     /// <summary>Drops every action, running or queued. Called from an action, it ends that frame's step.</summary>
     public static void ClearAll()
     {
-        inst.actions.Clear();
+        // In place: a step that is under way holds on to the array.
+        Array.Clear(inst.running, 0, inst.count);
+        (inst.count, inst.gaps) = (0, 0);
+        inst.places.Clear();
         inst.cacheActions.Clear();
     }
 
@@ -57,45 +67,76 @@ public sealed class GActionManager
             }
         }
 
-        // A dictionary may lose entries while it is walked, and during the walk it never gains one.
+        // Nothing is added during the walk, and only ClearAll takes the count down, to 0.
         var dt = Time.Delta;
-        foreach (var (target, running) in actions)
+        for (var i = 0; i < count; i++)
         {
-            if (!target.IsDestroyed && running.Count > 0)
+            ref var entry = ref running[i];
+            if (entry.Target is not { } target)
+                continue;
+            if (!target.IsDestroyed && entry.Count > 0)
             {
-                StepAll(running, dt);
+                StepAll(ref entry, dt);
                 continue;
             }
 
-            actions.Remove(target);
-            running.Clear();
-            spares.Push(running);
+            places.Remove(target);
+            entry = default;
+            gaps++;
         }
+
+        if (gaps > count / 2)
+            CloseGaps();
     }
 
     void _Run(SceneObject target, GAction act)
     {
-        if (!actions.TryGetValue(target, out var running))
-            actions.Add(target, running = spares.TryPop(out var spare) ? spare : new());
-        running.Add(act);
+        if (!places.TryGetValue(target, out var place))
+        {
+            if (count == running.Length)
+                Array.Resize(ref running, Math.Max(16, 2 * count));
+            places.Add(target, place = count++);
+            running[place].Target = target;
+        }
+        running[place].Add(act);
         act.StartWithTarget(target);
     }
 
-    void StepAll(Running running, float dt)
+    void StepAll(ref Running entry, float dt)
     {
         var kept = 0;
-        // The table is empty only when an action has called ClearAll.
-        for (var i = 0; i < running.Count && actions.Count > 0; i++)
+        // The count falls to 0 only when an action has called ClearAll, which has emptied the entry as well.
+        for (var i = 0; i < entry.Count && count > 0; i++)
         {
-            var action = running[i];
+            var action = entry[i];
             if (action.markDelete || StepToEnd(action, dt))
                 continue;
-            // Written only where one before it has gone: a store into each entry would send every one back to memory.
+            // Written only where one before it has gone: a store into every entry would send each back to memory.
             if (kept != i)
-                running[kept] = action;
+                entry[kept] = action;
             kept++;
         }
-        running.Truncate(kept);
+        if (count > 0)
+            entry.Truncate(kept);
+    }
+
+    /// <summary>Closes up the gaps of dropped targets, keeping the order, once they are half the entries.</summary>
+    void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (running[i].Target is not { } target)
+                continue;
+            if (kept != i)
+            {
+                running[kept] = running[i];
+                places[target] = kept;
+            }
+            kept++;
+        }
+        Array.Clear(running, kept, count - kept);
+        (count, gaps) = (kept, 0);
     }
 
     /// <summary>Whether the step finished the action. One that fails stays, and is tried again.</summary>
@@ -118,16 +159,18 @@ public sealed class GActionManager
 /// One target's running actions in the order of their start. Most targets run one at a time, so the first is held
 /// here and not in a list of its own: a step that goes through many targets then reaches one object less for each.
 /// </summary>
-sealed class Running
+struct Running
 {
+    public SceneObject? Target;
+
     GAction? first;
     List<GAction>? later;
 
-    public int Count => first is null ? 0 : 1 + (later?.Count ?? 0);
+    public readonly int Count => first is null ? 0 : 1 + (later?.Count ?? 0);
 
     public GAction this[int index]
     {
-        get => index == 0 ? first! : later![index - 1];
+        readonly get => index == 0 ? first! : later![index - 1];
         set
         {
             if (index == 0)
@@ -145,9 +188,9 @@ sealed class Running
             (later ??= []).Add(action);
     }
 
-    public bool Contains(GAction action) => first == action || (later?.Contains(action) ?? false);
+    public readonly bool Contains(GAction action) => first == action || (later?.Contains(action) ?? false);
 
-    public void MarkAll()
+    public readonly void MarkAll()
     {
         for (var i = 0; i < Count; i++)
             this[i].markDelete = true;
@@ -161,8 +204,6 @@ sealed class Running
         if (later is { Count: > 0 })
             later.RemoveRange(Math.Max(count - 1, 0), later.Count - Math.Max(count - 1, 0));
     }
-
-    public void Clear() => Truncate(0);
 }
 
 /// <summary>Stops its object's actions when it is destroyed.</summary>

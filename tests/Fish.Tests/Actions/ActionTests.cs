@@ -77,6 +77,33 @@ public sealed class ActionTests : TestWorld
     }
 
     [Fact]
+    public void Targets_that_come_and_go_leave_the_others_within_reach()
+    {
+        var kept = Enumerable.Range(0, 30).Select(i => new SceneObject($"Kept {i}")).ToArray();
+        List<SceneObject> gone = [];
+        foreach (var one in kept)
+        {
+            new SceneObject("Brief").RunAction(CallFunc(Count));
+            one.RunAction(MoveBy(1, new(100, 0)));
+            gone.Add(new SceneObject("Gone"));
+            gone[^1].RunAction(DelayTime(1));
+        }
+        Step(1, 0.25);
+        gone.ForEach(one => one.DestroyNow());
+        // Two targets in three go, and those that stay are found again, each with its own actions.
+        Step(2, 0.25);
+        foreach (var one in kept)
+        {
+            one.StopAllActions();
+            one.RunAction(CallFunc(Count));
+        }
+        Step(2, 0.25);
+
+        Assert.All(kept, one => Assert.Equal(new Vector3(50, 0, 0), one.Transform.LocalPosition));
+        Assert.Equal(60, calls);
+    }
+
+    [Fact]
     public void A_failing_action_is_logged_every_frame_until_its_target_goes()
     {
         target.RunAction(CallFunc(() => throw new InvalidOperationException()));
