@@ -1,13 +1,14 @@
-using System.Runtime.InteropServices;
-
 namespace Host.Engine;
 
 public sealed partial class SceneObject
 {
-    readonly List<Component> components = [];
+    // An array of its own rather than a list: every object has one, and an object less for each is memory that a
+    // walk through many objects need not bring in.
+    Component[] components = [];
+    int componentCount;
 
     /// <summary>In the order added, the transform first. Do not add or destroy components while walking it.</summary>
-    public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
+    public ReadOnlySpan<Component> Components => components.AsSpan(0, componentCount);
 
     /// <summary>Adds a component, which wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
@@ -36,7 +37,7 @@ public sealed partial class SceneObject
     /// <summary>The first component of that class or interface; null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (component is T match)
                 return match;
@@ -46,7 +47,7 @@ public sealed partial class SceneObject
 
     public Component? GetComponent(Type type)
     {
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (type.IsInstanceOfType(component))
                 return component;
@@ -54,7 +55,16 @@ public sealed partial class SceneObject
         return null;
     }
 
-    public List<T> GetComponents<T>() where T : class => [.. components.OfType<T>()];
+    public List<T> GetComponents<T>() where T : class
+    {
+        List<T> found = [];
+        foreach (var component in Components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+        return found;
+    }
 
     /// <summary>Searches this object, then each child's subtree. A child that is switched off is passed over.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -76,7 +86,7 @@ public sealed partial class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? into = null) where T : class
     {
         into ??= [];
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (component is T match)
                 into.Add(match);
@@ -99,7 +109,9 @@ public sealed partial class SceneObject
     {
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this, ComponentKind.Of(type));
-        components.Add(component);
+        if (componentCount == components.Length)
+            Array.Resize(ref components, Math.Max(4, 2 * componentCount));
+        components[componentCount++] = component;
         if (component is UIRect rect)
         {
             UIRect = rect;
@@ -110,7 +122,13 @@ public sealed partial class SceneObject
 
     internal void Detach(Component component)
     {
-        components.Remove(component);
+        var index = Array.IndexOf(components, component, 0, componentCount);
+        if (index >= 0)
+        {
+            componentCount--;
+            Array.Copy(components, index + 1, components, index, componentCount - index);
+            components[componentCount] = null!;
+        }
         // A destroyed object keeps its rectangle, as it does its transform, for whoever still reads it.
         if (component == UIRect && !IsDying)
             UIRect = null;

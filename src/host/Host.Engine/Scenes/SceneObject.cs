@@ -97,7 +97,7 @@ public sealed partial class SceneObject : EngineObject
     {
         // Everything below hears that it is disabled while the whole tree still stands.
         RefreshActivation(this);
-        for (var i = 0; i < components.Count;)
+        for (var i = 0; i < componentCount;)
         {
             if (components[i] == Transform || components[i] == UIRect || components[i].IsDying)
                 i++;
@@ -147,7 +147,7 @@ public sealed partial class SceneObject : EngineObject
             return;
 
         IsActiveInHierarchy = active;
-        for (var i = 1; i < components.Count; i++)
+        for (var i = 1; i < componentCount; i++)
             affected.Add(components[i]);
         foreach (var child in Transform.Children)
             child.SceneObject.UpdateFlags(affected);
