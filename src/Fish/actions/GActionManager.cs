@@ -111,12 +111,14 @@ public sealed class GActionManager
     void StepAll(ref Running entry, float dt)
     {
         var kept = 0;
-        // The count falls to 0 only when an action has called ClearAll, which has emptied the entry as well.
-        for (var i = 0; i < entry.Count && count > 0; i++)
+        for (var i = 0; i < entry.Count; i++)
         {
             var action = entry[i];
             if (action.markDelete || StepToEnd(action, dt))
                 continue;
+            // The count falls to 0 only when an action has called ClearAll, which has emptied this entry as well.
+            if (count == 0)
+                return;
             // Written only where one before it has gone: a store into every entry would send each back to memory.
             if (kept != i)
                 entry[kept] = action;
