@@ -59,6 +59,38 @@ public sealed class LifetimeTests : TestWorld
         Assert.True(c.IsRunning);
     }
 
+    // Few leave, and the list keeps their gaps; many leave, and it closes them. Either way those who remain keep
+    // their order, and each can still leave.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void Components_that_come_and_go_are_called_once_each_in_the_order_in_which_they_began(int leaving)
+    {
+        var probes = Enumerable.Range(0, 8).Select(i => Probe.Awake($"{i}", heard)).ToArray();
+        Step();
+        foreach (var probe in probes[..leaving])
+            probe.Enabled = false;
+        probes[0].Enabled = true;
+        heard.Clear();
+
+        Step(2);
+        var staying = probes[leaving..].Append(probes[0]).Select(probe => probe.Name).ToArray();
+        Assert.Equal([.. staying, .. staying], Frames());
+
+        probes[7].Enabled = false;
+        probes[0].SceneObject.DestroyNow();
+        probes[1].Enabled = true;
+        Step();
+        Assert.Equal([.. staying[..^2], .. leaving > 1 ? ["1"] : Array.Empty<string>()], Frames());
+
+        string[] Frames()
+        {
+            string[] frames = [.. heard.Where(line => line.EndsWith(":frame")).Select(line => line.Split(':')[0])];
+            heard.Clear();
+            return frames;
+        }
+    }
+
     [Fact]
     public void A_parent_switched_off_while_it_wakes_leaves_its_child_asleep()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Host.Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
     public const int NoSlot = -1;
 
     readonly List<Component?> slots = [];
-    bool hasGaps;
+    int gaps;
 
     public delegate ref int SlotOf(Component component);
 
@@ -30,7 +32,7 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
             return;
         slots[slot] = null;
         slot = NoSlot;
-        hasGaps = true;
+        gaps++;
     }
 
     public void Run(Callback callback) => Run(static (component, callback) => component.Raise(callback), callback);
@@ -38,7 +40,9 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
     /// <summary>Calls those that are in the list now; whoever joins meanwhile waits for the next frame.</summary>
     public void Run<T>(Action<Component, T> call, T argument)
     {
-        if (hasGaps)
+        // Closing the gaps moves and renumbers every component behind the first, so it waits until a quarter of the
+        // slots are empty: with thousands of fish coming and going, doing it in every frame walked all of them.
+        if (gaps > 0 && gaps * 4 >= slots.Count)
             CloseGaps();
         for (int i = 0, count = slots.Count; i < count; i++)
         {
@@ -49,15 +53,19 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
 
     void CloseGaps()
     {
+        // Those before the first gap keep their slots.
+        var all = CollectionsMarshal.AsSpan(slots);
         var kept = 0;
-        for (var i = 0; i < slots.Count; i++)
+        while (all[kept] is not null)
+            kept++;
+        for (var i = kept + 1; i < all.Length; i++)
         {
-            if (slots[i] is not { } component)
+            if (all[i] is not { } component)
                 continue;
             slotOf(component) = kept;
-            slots[kept++] = component;
+            all[kept++] = component;
         }
         slots.RemoveRange(kept, slots.Count - kept);
-        hasGaps = false;
+        gaps = 0;
     }
 }
