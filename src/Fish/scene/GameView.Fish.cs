@@ -79,9 +79,9 @@ public sealed partial class GameView
 
         ReleasLock(fish);
         fishes.Remove(fish.fishId);
-        fishList.Remove(fish);
+        RemoveFrom(fishList, fish);
         for (var i = 0; i < fishSorted.Count; i++)
-            fishSorted.GetValueAtIndex(i).Remove(fish);
+            RemoveFrom(fishSorted.GetValueAtIndex(i), fish);
     }
 
     public void GenFish()
@@ -191,6 +191,21 @@ public sealed partial class GameView
                 if (fish.stackZ != z)
                     fish.SetZ(z);
                 z += fish.zDepth;
+            }
+        }
+    }
+
+    // By reference, not List.Remove: that asks every fish before it whether it equals the one that goes, which reaches
+    // into each of thousands of objects for every fish that leaves.
+    static void RemoveFrom(List<FishNode> fish, FishNode leaving)
+    {
+        var all = CollectionsMarshal.AsSpan(fish);
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (all[i] == leaving)
+            {
+                fish.RemoveAt(i);
+                return;
             }
         }
     }

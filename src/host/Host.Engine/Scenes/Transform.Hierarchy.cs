@@ -22,7 +22,7 @@ public sealed partial class Transform
     /// <summary>Its place among its parent's children; setting it clamps. Roots have no order and answer 0.</summary>
     public int SiblingIndex
     {
-        get => Parent is { } parent ? Array.IndexOf(parent.children, this, 0, parent.childCount) : 0;
+        get => Parent?.IndexOfChild(this) ?? 0;
         set
         {
             if (Parent is not { } parent)
@@ -100,12 +100,25 @@ public sealed partial class Transform
 
     void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(children, child, 0, childCount);
+        var index = IndexOfChild(child);
         if (index < 0)
             return;
         childCount--;
         Array.Copy(children, index + 1, children, index, childCount - index);
         children[childCount] = null!;
+    }
+
+    // By reference, not Array.IndexOf: that asks each sibling before it whether it equals the child, which reaches
+    // into every one of them, and a root of fish has thousands.
+    int IndexOfChild(Transform child)
+    {
+        var siblings = Children;
+        for (var i = 0; i < siblings.Length; i++)
+        {
+            if (siblings[i] == child)
+                return i;
+        }
+        return -1;
     }
 
     internal void MarkSubtreeChanged()
