@@ -44,13 +44,15 @@ public static class ScriptBehaviours
 
     internal static void Update()
     {
-        // The destroyed leave only here, and the new wait for the next frame: so the loop's list holds still.
-        if (InOrder.Count != ByOwner.Count)
+        // The destroyed leave only here, and the new wait for the next frame: so the loop's list holds still. They
+        // leave once they are a quarter of the list, since a fish ends a behaviour in most frames of a busy table,
+        // and a sweep for each reached into every behaviour; until then the loop passes over them.
+        if ((InOrder.Count - ByOwner.Count) * 4 > InOrder.Count)
             InOrder.RemoveAll(static behaviour => behaviour.IsDestroyed);
 
         for (int i = 0, count = InOrder.Count; i < count; i++)
         {
-            if (InOrder[i] is { Owner.IsRunning: true } behaviour)
+            if (InOrder[i] is { IsDestroyed: false, Owner.IsRunning: true } behaviour)
                 Guard.Run(Step, behaviour);
         }
     }

@@ -25,6 +25,12 @@ public sealed class SampleScriptTests : ScriptWorld
 
         Assert.Equal(0, BytesAllocatedByFrames(40));
         Assert.Equal([80, 0, 0, 80], probes.Take(4).Select(probe => probe.Layer));
+
+        // Once a third of them have gone, the list lets go of them; those that stay go on in their order.
+        foreach (var probe in probes[3..103])
+            probe.DestroyNow();
+        Step();
+        Assert.Equal([81, 0, 81, 81], probes.Where(probe => !probe.IsDestroyed).Take(4).Select(probe => probe.Layer));
         Assert.Empty(Logged.Errors);
     }
 
