@@ -31,6 +31,27 @@ public sealed partial class Package
         Hold(location, () => Files.Read(ActiveManifest.Resolve(location)!));
 
     /// <summary>
+    /// Starts decoding, on other threads, the pictures and models of the bundles that a location needs, so that
+    /// loading it later takes less time. Nothing is prepared while any of those bundles is still to be downloaded.
+    /// </summary>
+    /// <returns>Ends when all that was started has, whether it succeeded or not.</returns>
+    public Task Prepare(string location)
+    {
+        if (Manifest?.BundleOf(location) is not { } bundle || Missing([bundle]).Any())
+            return Task.CompletedTask;
+
+        var store = Source.Bundles;
+        Dictionary<string, BundleInfo> bundles = [];
+        foreach (var needed in ActiveManifest.WithNeeds([bundle]))
+            needed.Files.ToList().ForEach(file => bundles[file] = needed);
+        return Library.Prepare(bundles.Keys, file =>
+        {
+            using var archive = store.Open(bundles[file]);
+            return archive.Read(file);
+        });
+    }
+
+    /// <summary>
     /// Downloads what a scene lacks, then replaces the running scene with it. A failure is also logged.
     /// </summary>
     public ContentOperation LoadScene(string location) => Start(new SceneLoad(this, location));
@@ -38,11 +59,14 @@ public sealed partial class Package
     /// <summary>Unloads the assets that no handle holds, directly or through another asset.</summary>
     public void UnloadUnusedAssets()
     {
+        library?.DropPrepared();
         // Nothing counts what the assets of another package need from this one.
         if (!Packages.State.All.Exists(other => other.library is not null && other.Manifest?.BuildsOn == Name))
             library?.UnloadAllBut(handles.Select(handle => handle.Held).OfType<EngineObject>());
         files?.CloseBundles();
     }
+
+    internal void DropPrepared() => library?.DropPrepared();
 
     internal void Forget(ContentHandle handle) => handles.Remove(handle);
 

@@ -34,7 +34,12 @@ sealed class SceneLoad : ContentOperation
                 throw new IOException(download.Error);
         }
 
+        // On all cores while the frames go on, unless it was started before.
+        for (var preparing = package.Prepare(location); !preparing.IsCompleted;)
+            yield return null;
+
         var scene = package.Load<SceneFile>(location);
+        package.DropPrepared();
         if (scene.Value is null)
         {
             scene.Release();

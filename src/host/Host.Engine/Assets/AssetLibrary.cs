@@ -5,7 +5,7 @@ namespace Host.Engine;
 /// without its extension, and may name a part of the file after a "#".
 /// </summary>
 /// <param name="fallback">The library that is asked for whatever these files lack.</param>
-public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = null)
+public sealed partial class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = null)
 {
     readonly Dictionary<Key, EngineObject> loaded = [];
     readonly Dictionary<EngineObject, List<EngineObject>> needs = [];

@@ -50,12 +50,15 @@ public sealed partial class AssetRequest
     }
 
     /// <summary>A location as the library takes it: one that starts "./" or "../" is relative to this file.</summary>
-    public string Resolve(string location)
+    public string Resolve(string location) => Resolve(Path, location);
+
+    /// <summary>A location as the library takes it, for the file at <paramref name="from"/>.</summary>
+    public static string Resolve(string from, string location)
     {
         if (!location.StartsWith('.'))
             return location;
 
-        var segments = Path.Split('/').SkipLast(1).ToList();
+        var segments = from.Split('/').SkipLast(1).ToList();
         foreach (var segment in location.Split('/'))
         {
             if (segment == ".." && segments.Count > 0)

@@ -35,8 +35,9 @@ public sealed class Model : EngineObject, IAsset<Model>
     {
         try
         {
-            var document = ReadContext.Create(name => ReadCompanion(file, name))
-                .ReadSchema2(new MemoryStream(file.ReadBytes()));
+            var bytes = file.ReadBytes();
+            var document = file.Library.TakePrepared<ModelRoot>(file.Path, bytes)
+                ?? ReadContext.Create(name => ReadCompanion(file, name)).ReadSchema2(new MemoryStream(bytes));
             var reader = new ModelReader(file);
             return new Model(document, reader.Read(document), reader.Nodes, reader.Meshes);
         }
@@ -47,15 +48,23 @@ public sealed class Model : EngineObject, IAsset<Model>
         }
     }
 
+    /// <summary>Reads a file as <see cref="Load"/> would, on any thread.</summary>
+    /// <param name="read">Reads the files beside it that it names.</param>
+    internal static object Prepare(string path, byte[] file, Func<string, byte[]> read) =>
+        ReadContext.Create(name => read(AssetRequest.Resolve(path, Companion(name))))
+            .ReadSchema2(new MemoryStream(file));
+
     internal static Mesh FindMesh(AssetRequest file) =>
         file.Load<Model>(file.Path).Meshes.Find(mesh => file.Part is null || mesh.Name == file.Part)
         ?? throw file.Error($"has no mesh \"{file.Part}\"");
 
     protected override void Release() => Root.DestroyNow();
 
+    static string Companion(string name) => "./" + Uri.UnescapeDataString(name);
+
     static byte[] ReadCompanion(AssetRequest file, string name)
     {
-        var path = file.Resolve("./" + Uri.UnescapeDataString(name));
+        var path = file.Resolve(Companion(name));
         return file.Library.Files.Exists(path) ? file.Library.Files.Read(path) : throw file.Error($"needs \"{path}\"");
     }
 }

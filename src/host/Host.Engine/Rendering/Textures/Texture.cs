@@ -34,12 +34,14 @@ public class Texture : EngineObject, IAsset<Texture>
     }
 
     /// <summary>Takes the bitmap over, and lets go of it once the graphics device has its own copy.</summary>
-    public Texture(Bitmap bitmap) : this(bitmap.Width, bitmap.Height)
+    public Texture(Bitmap bitmap) : this(Finished.From(bitmap))
     {
-        IsOpaque = bitmap.IsOpaque();
-        if (!IsOpaque)
-            bitmap.BleedEdges();
-        (pixels, changedRows, isFinal) = (bitmap.Bytes, (0, Height), true);
+    }
+
+    Texture(Finished image) : this(image.Bitmap.Width, image.Bitmap.Height)
+    {
+        IsOpaque = image.IsOpaque;
+        (pixels, changedRows, isFinal) = (image.Bitmap.Bytes, (0, Height), true);
     }
 
     public static string[] Extensions { get; } = [".png", ".jpg", ".jpeg"];
@@ -75,7 +77,10 @@ public class Texture : EngineObject, IAsset<Texture>
         var settings = ImageSettings.Beside(file.Path, file.Library);
         try
         {
-            var texture = FromImage(file.ReadBytes());
+            var bytes = file.ReadBytes();
+            var texture = file.Library.TakePrepared<Finished>(file.Path, bytes) is { } prepared
+                ? new Texture(prepared)
+                : FromImage(bytes);
             (texture.Filter, texture.Wrap, texture.HasMipmaps) = (settings.Filter, settings.Wrap, settings.Mipmaps);
             return texture;
         }
@@ -84,6 +89,9 @@ public class Texture : EngineObject, IAsset<Texture>
             throw file.Error(failure.Message);
         }
     }
+
+    /// <summary>Decodes an image file as <see cref="Load"/> would, on any thread.</summary>
+    internal static object Prepare(byte[] file, IImageCodec codec) => Finished.From(codec.Decode(file));
 
     /// <summary>Replaces a rectangle with tightly packed rows, the bottom one first.</summary>
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rows)
@@ -124,4 +132,16 @@ public class Texture : EngineObject, IAsset<Texture>
     }
 
     protected override void Release() => GraphicsSystem.Current.Commands.Release(this);
+
+    /// <summary>A bitmap made ready for the graphics device: a transparent one has its edges bled.</summary>
+    sealed record Finished(Bitmap Bitmap, bool IsOpaque)
+    {
+        public static Finished From(Bitmap bitmap)
+        {
+            var isOpaque = bitmap.IsOpaque();
+            if (!isOpaque)
+                bitmap.BleedEdges();
+            return new Finished(bitmap, isOpaque);
+        }
+    }
 }
