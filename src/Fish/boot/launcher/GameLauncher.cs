@@ -20,11 +20,15 @@ public sealed partial class GameLauncher : Component
         // left would stay for hours. Here nobody sees the pause.
         Platform.ReleaseMemory();
         if (Packages.Find(Game.FishPackageName) is { } package)
-            return package.LoadScene("Assets/GameRes/Scenes/" + sceneName);
+            return package.LoadScene(ScenePath(sceneName));
 
         Log.Error("GameLauncher::package is null,LoadScene error!sceneName is" + sceneName);
         return null;
     }
+
+    /// <summary>Starts decoding a scene's pictures and models on other threads, for a load to come.</summary>
+    internal static void PrepareScene(string sceneName) =>
+        Packages.Find(Game.FishPackageName)?.Prepare(ScenePath(sceneName));
 
     protected override void OnWake()
     {
@@ -53,6 +57,8 @@ public sealed partial class GameLauncher : Component
     }
 
     protected override void OnDestroy() => Platform.LowMemory -= Application_lowMemory;
+
+    static string ScenePath(string sceneName) => "Assets/GameRes/Scenes/" + sceneName;
 
     void Application_lowMemory()
     {

@@ -6,15 +6,18 @@ namespace Fish;
 public sealed class FsmStartGame() : FsmState(EResourceStates.StartGame)
 {
     const float Pause = 0.1f;
+    const string LoginScene = "login";
 
     private protected override void OnFailure(Exception failure) => GiveUp();
 
     private protected override IEnumerator Steps()
     {
         Manager.UpdateProcessFinish = true;
+        // The pause, the tables and the scripts leave the other cores time enough for the scene's pictures.
+        GameLauncher.PrepareScene(LoginScene);
         yield return Wait.Seconds(Pause);
 
-        if (!TryStart() || GameLauncher.LoadScene("login") is not { } login)
+        if (!TryStart() || GameLauncher.LoadScene(LoginScene) is not { } login)
             yield break;
 
         yield return login;
