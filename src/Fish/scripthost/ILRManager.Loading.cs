@@ -12,10 +12,33 @@ public sealed partial class ILRManager
     /// <summary>Loads the scripts with their symbols: traces get line numbers, and a debugger can step in.</summary>
     public void LoadGameDataWithDebug() => Load(LoadGameDataBytes(), LoadGameDataDebugBytes());
 
-    public byte[] LoadGameDataBytes() => LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataFileName}");
+    public byte[] LoadGameDataBytes() => LoadAsset(GameDataLocation);
 
     public byte[] LoadGameDataDebugBytes() =>
         LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataDebugFileName}");
+
+    static string GameDataLocation => $"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataFileName}";
+
+    /// <summary>
+    /// Checks the scripts once on another thread and keeps nothing, so that the runtime has the reading and the check
+    /// compiled by the time that the start does them. Whatever goes wrong here is left to the start to report.
+    /// </summary>
+    public static void CheckAhead()
+    {
+        using var handle = Packages.Find(Game.BasePackageName)?.LoadRaw(GameDataLocation);
+        if (handle?.Value is not { } code)
+            return;
+        Task.Run(() =>
+        {
+            try
+            {
+                FindContractBreaches(code, symbols: null);
+            }
+            catch (ScriptException)
+            {
+            }
+        });
+    }
 
     /// <summary>The package gives out nothing from a bundle that does not match its signed manifest.</summary>
     public byte[] LoadAsset(string location)

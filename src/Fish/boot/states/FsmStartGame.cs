@@ -13,8 +13,10 @@ public sealed class FsmStartGame() : FsmState(EResourceStates.StartGame)
     private protected override IEnumerator Steps()
     {
         Manager.UpdateProcessFinish = true;
-        // The pause, the tables and the scripts leave the other cores time enough for the scene's pictures.
+        // The pause, the tables and the scripts leave the other cores time enough for the scene's pictures, and for
+        // a first run of the scripts' check, after which the runtime has its code ready.
         GameLauncher.PrepareScene(LoginScene);
+        ILRManager.CheckAhead();
         yield return Wait.Seconds(Pause);
 
         if (!TryStart() || GameLauncher.LoadScene(LoginScene) is not { } login)
