@@ -16,6 +16,9 @@ public static class DesktopClient
     /// <param name="loop">Steps the world and shows its frames, until the game is over.</param>
     public static void Run(ClientOptions options, Action<World, SdlWindow> loop)
     {
+        var builtInFolder = System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn");
+        WarmUp.Start(builtInFolder);
+
         // Closed in the opposite order: the world ends while its devices still work.
         using var window = new SdlWindow(Title, options.Width, options.Height);
         // The last frame is shown as the next one begins to draw, so that the driver draws it meanwhile.
@@ -33,8 +36,7 @@ public static class DesktopClient
         if (speakers is not null)
             devices.Set<IAudioDevice>(speakers);
 
-        var builtIn = new FolderFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
-        using var world = new World(devices, Made(options.DataFolder), builtIn);
+        using var world = new World(devices, Made(options.DataFolder), new FolderFiles(builtInFolder));
         Settings.Load(FindSettings(options.DataFolder)).Apply();
         foreach (var assembly in (string[])["Fish", "MeshEffects.RunTime"])
             ComponentTypes.Add(Assembly.Load(assembly));

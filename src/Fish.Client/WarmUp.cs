@@ -1,0 +1,31 @@
+using System.Reflection;
+using Host.Desktop;
+
+namespace Fish.Client;
+
+/// <summary>
+/// While the window opens, which keeps the main thread in the driver, does once on another thread what the first
+/// scenes do first: loading the assemblies and their types, reading JSON, decoding a picture. What it makes is thrown
+/// away; the runtime keeps what it loaded and compiled for it, and the main thread finds that ready.
+/// </summary>
+static class WarmUp
+{
+    static readonly string[] Assemblies = ["Host.Engine", "Host.Content", "Fish", "MeshEffects.RunTime"];
+
+    public static void Start(string builtInFolder) => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var name in Assemblies)
+                _ = Assembly.Load(name).GetTypes();
+            _ = Json.Parse(File.ReadAllText(InFolder("Scenes/launcher.scene")), keepPlaces: true);
+            _ = new SkiaImageCodec().Decode(File.ReadAllBytes(InFolder("Skin/emblem.png")));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // The scenes meet the same trouble, and report it.
+        }
+
+        string InFolder(string path) => System.IO.Path.Combine(builtInFolder, path);
+    });
+}
