@@ -14,8 +14,14 @@ sealed class ManifestStore(string folder, string package, string publicKey)
         return PlainName.IsValid(version) ? version : null;
     }
 
-    public void WriteVersion(string version) =>
-        Write(PackageFileNames.Version(package), Encoding.UTF8.GetBytes(version));
+    /// <summary>Writes the version file, unless it holds the version already: every start saves it.</summary>
+    public void WriteVersion(string version)
+    {
+        var bytes = Encoding.UTF8.GetBytes(version);
+        var path = Path.Combine(folder, PackageFileNames.Version(package));
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            Write(PackageFileNames.Version(package), bytes);
+    }
 
     public PackageManifest Read(string version) => PackageManifest.Open(
         File.ReadAllBytes(Path.Combine(folder, PackageFileNames.Manifest(package, version))),
