@@ -19,10 +19,13 @@ public sealed class PreparationTests : PackageWorld
 
         using (var model = Package.Load<Model>("art/ray.glb"))
         {
-            var mesh = model.Value!.Root.GetComponentInChildren<SkinnedMeshRenderer>()!.Mesh!;
+            var renderer = model.Value!.Root.GetComponentInChildren<SkinnedMeshRenderer>()!;
             var file = ReadContext.Create(_ => Picture(Color.White)).ReadSchema2(new MemoryStream(Ray));
+            var vertices = file.LogicalMeshes[0].Primitives[0].GetVertexAccessor("POSITION").Count;
+            Assert.Equal(vertices, renderer.Mesh!.Positions.Length);
             Assert.Equal(
-                file.LogicalMeshes[0].Primitives[0].GetVertexAccessor("POSITION").Count, mesh.Positions.Length);
+                Texture.FromImage(Picture(Color.White)).ReadPixels().Bytes,
+                renderer.Material!.GetTexture(PropertyId.MainTexture)!.ReadPixels().Bytes);
         }
         ExpectPicture(picture);
         Assert.Contains("art/broken.png", Package.Load<Texture>("art/broken.png").Error);

@@ -44,7 +44,8 @@ public sealed partial class AssetLibrary
         {
             var extension when codec is not null && Texture.Extensions.Contains(extension) =>
                 (_, bytes, _) => Texture.Prepare(bytes, codec),
-            var extension when Model.Extensions.Contains(extension) => Model.Prepare,
+            var extension when Model.Extensions.Contains(extension) =>
+                (path, bytes, read) => Model.Prepare(path, bytes, read, codec),
             _ => null,
         };
 

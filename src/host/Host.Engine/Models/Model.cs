@@ -36,9 +36,10 @@ public sealed class Model : EngineObject, IAsset<Model>
         try
         {
             var bytes = file.ReadBytes();
-            var document = file.Library.TakePrepared<ModelRoot>(file.Path, bytes)
+            var prepared = file.Library.TakePrepared<Prepared>(file.Path, bytes);
+            var document = prepared?.Document
                 ?? ReadContext.Create(name => ReadCompanion(file, name)).ReadSchema2(new MemoryStream(bytes));
-            var reader = new ModelReader(file);
+            var reader = new ModelReader(file, prepared);
             return new Model(document, reader.Read(document), reader.Nodes, reader.Meshes);
         }
         catch (Exception failure) when (failure is not ContentException)
@@ -48,17 +49,33 @@ public sealed class Model : EngineObject, IAsset<Model>
         }
     }
 
-    /// <summary>Reads a file as <see cref="Load"/> would, on any thread.</summary>
+    /// <summary>
+    /// Reads a file as <see cref="Load"/> would, on any thread, with the meshes of its scene and its pictures decoded,
+    /// so that the load has only its objects left to build.
+    /// </summary>
     /// <param name="read">Reads the files beside it that it names.</param>
-    internal static object Prepare(string path, byte[] file, Func<string, byte[]> read) =>
-        ReadContext.Create(name => read(AssetRequest.Resolve(path, Companion(name))))
+    internal static object Prepare(string path, byte[] file, Func<string, byte[]> read, IImageCodec? codec)
+    {
+        var document = ReadContext.Create(name => read(AssetRequest.Resolve(path, Companion(name))))
             .ReadSchema2(new MemoryStream(file));
+        var images = codec is null
+            ? []
+            : document.LogicalImages.ToDictionary(
+                image => image, image => Texture.Prepare(image.Content.Content, codec));
+        return new Prepared(document, ModelReader.ReadMeshes(document), images);
+    }
 
     internal static Mesh FindMesh(AssetRequest file) =>
         file.Load<Model>(file.Path).Meshes.Find(mesh => file.Part is null || mesh.Name == file.Part)
         ?? throw file.Error($"has no mesh \"{file.Part}\"");
 
     protected override void Release() => Root.DestroyNow();
+
+    /// <summary>What <see cref="Prepare"/> made of a file: its meshes by what they are read from.</summary>
+    internal sealed record Prepared(
+        ModelRoot Document,
+        Dictionary<(SharpGLTF.Schema2.Mesh, SharpGLTF.Schema2.Skin?), Mesh> Meshes,
+        Dictionary<SharpGLTF.Schema2.Image, object> Images);
 
     static string Companion(string name) => "./" + Uri.UnescapeDataString(name);
 

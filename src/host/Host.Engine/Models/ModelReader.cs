@@ -3,7 +3,8 @@ using Gltf = SharpGLTF.Schema2;
 namespace Host.Engine;
 
 /// <summary>Builds the objects, meshes and materials of a glTF file's scene.</summary>
-sealed class ModelReader(AssetRequest file)
+/// <param name="prepared">What was read ahead on another thread, if anything.</param>
+sealed class ModelReader(AssetRequest file, Model.Prepared? prepared)
 {
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -25,6 +26,21 @@ sealed class ModelReader(AssetRequest file)
         return root;
     }
 
+    /// <summary>The meshes that <see cref="Read"/> gives the scene's nodes, read on any thread.</summary>
+    public static Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> ReadMeshes(Gltf.ModelRoot document)
+    {
+        Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> read = [];
+        var nodes = new Stack<Gltf.Node>((document.DefaultScene ?? document.LogicalScenes[0]).VisualChildren);
+        while (nodes.TryPop(out var node))
+        {
+            if (node.Mesh is not null && !read.ContainsKey((node.Mesh, node.Skin)))
+                read[(node.Mesh, node.Skin)] = ReadMesh(node.Mesh, node.Skin);
+            foreach (var child in node.VisualChildren)
+                nodes.Push(child);
+        }
+        return read;
+    }
+
     void AddNode(Gltf.Node node, Transform parent)
     {
         // Clips find a node by its path, which the file does not promise to be unique.
@@ -43,7 +59,12 @@ sealed class ModelReader(AssetRequest file)
     void AddRenderer(Gltf.Node node, SceneObject target)
     {
         if (!meshes.TryGetValue((node.Mesh, node.Skin), out var mesh))
-            mesh = meshes[(node.Mesh, node.Skin)] = file.Own(ReadMesh(node.Mesh, node.Skin));
+        {
+            mesh = prepared is not null && prepared.Meshes.Remove((node.Mesh, node.Skin), out var read)
+                ? read
+                : ReadMesh(node.Mesh, node.Skin);
+            meshes[(node.Mesh, node.Skin)] = file.Own(mesh);
+        }
 
         Renderer renderer;
         if (node.Skin is null)
@@ -143,7 +164,10 @@ sealed class ModelReader(AssetRequest file)
         if (textures.TryGetValue(source, out var known))
             return known;
 
-        var texture = textures[source] = file.Own(Texture.FromImage(source.PrimaryImage.Content.Content.Span));
+        var texture = textures[source] = file.Own(
+            prepared is not null && prepared.Images.TryGetValue(source.PrimaryImage, out var decoded)
+                ? Texture.FromPrepared(decoded)
+                : Texture.FromImage(source.PrimaryImage.Content.Content.Span));
         texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE
             ? TextureWrap.Clamp
             : TextureWrap.Repeat;

@@ -91,7 +91,11 @@ public class Texture : EngineObject, IAsset<Texture>
     }
 
     /// <summary>Decodes an image file as <see cref="Load"/> would, on any thread.</summary>
-    internal static object Prepare(byte[] file, IImageCodec codec) => Finished.From(codec.Decode(file));
+    internal static object Prepare(ReadOnlyMemory<byte> file, IImageCodec codec) =>
+        Finished.From(codec.Decode(file.Span));
+
+    /// <summary>A texture of what <see cref="Prepare"/> gave.</summary>
+    internal static Texture FromPrepared(object prepared) => new((Finished)prepared);
 
     /// <summary>Replaces a rectangle with tightly packed rows, the bottom one first.</summary>
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rows)
