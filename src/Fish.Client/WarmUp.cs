@@ -5,8 +5,9 @@ namespace Fish.Client;
 
 /// <summary>
 /// While the window opens, which keeps the main thread in the driver, does once on another thread what the first
-/// scenes do first: loading the assemblies and their types, reading JSON, decoding a picture. What it makes is thrown
-/// away; the runtime keeps what it loaded and compiled for it, and the main thread finds that ready.
+/// scenes do first: loading the assemblies and their types, working out how content sets their components, reading
+/// JSON, decoding a picture. What it makes is thrown away, but for what the components' descriptions keep; the runtime
+/// keeps what it loaded and compiled for it, and the main thread finds that ready.
 /// </summary>
 static class WarmUp
 {
@@ -17,7 +18,7 @@ static class WarmUp
         try
         {
             foreach (var name in Assemblies)
-                _ = Assembly.Load(name).GetTypes();
+                ComponentTypes.Describe(Assembly.Load(name));
             _ = Json.Parse(File.ReadAllText(InFolder("Scenes/launcher.scene")), keepPlaces: true);
             _ = new SkiaImageCodec().Decode(File.ReadAllBytes(InFolder("Skin/emblem.png")));
         }

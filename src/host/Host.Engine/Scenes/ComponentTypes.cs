@@ -11,6 +11,23 @@ public static class ComponentTypes
     public static void Add(Assembly assembly) => Known.Add(assembly);
 
     /// <summary>
+    /// Works out, on any thread, what reading content needs to know of an assembly's components and records, so that
+    /// the scenes that name them later find it ready.
+    /// </summary>
+    public static void Describe(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters)
+                continue;
+            if (type.IsAssignableTo(typeof(Component)))
+                _ = ComponentKind.Of(type);
+            if (type.IsAssignableTo(typeof(Component)) || type.IsDefined(typeof(SerializedAttribute)))
+                _ = ContentType.Of(type).Members;
+        }
+    }
+
+    /// <summary>
     /// Forgets an assembly that is about to be unloaded, drops its routines and delayed calls, and takes its
     /// components off their objects, all without running its code.
     /// </summary>
