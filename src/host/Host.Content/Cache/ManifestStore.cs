@@ -18,9 +18,22 @@ sealed class ManifestStore(string folder, string package, string publicKey)
     public void WriteVersion(string version)
     {
         var bytes = Encoding.UTF8.GetBytes(version);
-        var path = Path.Combine(folder, PackageFileNames.Version(package));
-        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+        if (!Holds(Path.Combine(folder, PackageFileNames.Version(package)), bytes))
             Write(PackageFileNames.Version(package), bytes);
+    }
+
+    // A file that cannot be read, or has another length, is written anew, as it always was.
+    static bool Holds(string path, byte[] bytes)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public PackageManifest Read(string version) => PackageManifest.Open(
