@@ -44,17 +44,25 @@ public static class ScriptBehaviours
 
     internal static void Update()
     {
-        // The destroyed leave only here, and the new wait for the next frame: so the loop's list holds still. They
-        // leave once they are a quarter of the list, since a fish ends a behaviour in most frames of a busy table,
-        // and a sweep for each reached into every behaviour; until then the loop passes over them.
-        if ((InOrder.Count - ByOwner.Count) * 4 > InOrder.Count)
-            InOrder.RemoveAll(static behaviour => behaviour.IsDestroyed);
-
-        for (int i = 0, count = InOrder.Count; i < count; i++)
+        // The destroyed leave as the walk passes them, and the new wait for the next frame behind those it began
+        // with. The walk reads every behaviour anyway, so a fish that ends one in most frames of a busy table costs
+        // no second sweep, and no behaviour is held once it has gone.
+        var count = InOrder.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
-            if (InOrder[i] is { IsDestroyed: false, Owner.IsRunning: true } behaviour)
+            var behaviour = InOrder[i];
+            if (behaviour.IsDestroyed)
+                continue;
+            // Written only behind a gap: in most frames none has gone, and nothing is written.
+            if (kept != i)
+                InOrder[kept] = behaviour;
+            kept++;
+            if (behaviour.Owner.IsRunning)
                 Guard.Run(Step, behaviour);
         }
+        if (kept != count)
+            InOrder.RemoveRange(kept, count - kept);
     }
 
     static void Step(ScriptBehaviour behaviour)

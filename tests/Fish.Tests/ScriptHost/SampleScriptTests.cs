@@ -26,11 +26,27 @@ public sealed class SampleScriptTests : ScriptWorld
         Assert.Equal(0, BytesAllocatedByFrames(40));
         Assert.Equal([80, 0, 0, 80], probes.Take(4).Select(probe => probe.Layer));
 
-        // Once a third of them have gone, the list lets go of them; those that stay go on in their order.
+        // Many go at once; those that stay go on in their order.
         foreach (var probe in probes[3..103])
             probe.DestroyNow();
         Step();
         Assert.Equal([81, 0, 81, 81], probes.Where(probe => !probe.IsDestroyed).Take(4).Select(probe => probe.Layer));
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void A_destroyed_behaviour_is_let_go_at_the_next_update()
+    {
+        HostOf(Probes()).StartGame();
+        var probes = Enumerable.Range(0, 8).Select(_ => SpawnProbe()).ToList();
+        Step();
+        var gone = DestroyedAndForgotten(probes, 5);
+        Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.IsAlive, "A destroyed behaviour is still held, and its scene object with it.");
+        Assert.Equal([2, 2, 2, 2, 2, 2, 2], probes.Select(probe => probe.Layer));
         Assert.Empty(Logged.Errors);
     }
 
@@ -73,6 +89,15 @@ public sealed class SampleScriptTests : ScriptWorld
         var context = AssemblyLoadContext.GetLoadContext(host.GameAssemblyTypes[0].Assembly);
         Singletons.DestroyAll();
         return new WeakReference(context, trackResurrection: true);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference DestroyedAndForgotten(List<SceneObject> probes, int index)
+    {
+        var probe = probes[index];
+        probes.RemoveAt(index);
+        probe.DestroyNow();
+        return new WeakReference(probe);
     }
 
     static SceneObject SpawnProbe()
