@@ -75,7 +75,7 @@ public sealed class Model : EngineObject, IAsset<Model>
     internal sealed record Prepared(
         ModelRoot Document,
         Dictionary<(SharpGLTF.Schema2.Mesh, SharpGLTF.Schema2.Skin?), Mesh> Meshes,
-        Dictionary<SharpGLTF.Schema2.Image, object> Images);
+        Dictionary<SharpGLTF.Schema2.Image, Texture.Finished> Images);
 
     static string Companion(string name) => "./" + Uri.UnescapeDataString(name);
 

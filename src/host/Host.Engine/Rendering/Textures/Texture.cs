@@ -91,11 +91,11 @@ public class Texture : EngineObject, IAsset<Texture>
     }
 
     /// <summary>Decodes an image file as <see cref="Load"/> would, on any thread.</summary>
-    internal static object Prepare(ReadOnlyMemory<byte> file, IImageCodec codec) =>
+    internal static Finished Prepare(ReadOnlyMemory<byte> file, IImageCodec codec) =>
         Finished.From(codec.Decode(file.Span));
 
     /// <summary>A texture of what <see cref="Prepare"/> gave.</summary>
-    internal static Texture FromPrepared(object prepared) => new((Finished)prepared);
+    internal static Texture FromPrepared(Finished prepared) => new(prepared);
 
     /// <summary>Replaces a rectangle with tightly packed rows, the bottom one first.</summary>
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rows)
@@ -138,7 +138,7 @@ public class Texture : EngineObject, IAsset<Texture>
     protected override void Release() => GraphicsSystem.Current.Commands.Release(this);
 
     /// <summary>A bitmap made ready for the graphics device: a transparent one has its edges bled.</summary>
-    sealed record Finished(Bitmap Bitmap, bool IsOpaque)
+    internal sealed record Finished(Bitmap Bitmap, bool IsOpaque)
     {
         public static Finished From(Bitmap bitmap)
         {
