@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Fish.GAction;
 
 namespace Fish.Tests.Actions;
@@ -74,6 +75,26 @@ public sealed class ActionTests : TestWorld
         Step(2);
         Assert.Equal(1, calls);
         Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void An_unfinished_action_that_clears_the_table_is_let_go()
+    {
+        // The first is done in its step, so the clearing one, still running, would move up into the emptied entry.
+        var clearing = RunClearingBehindAnother();
+        Step(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(clearing.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference RunClearingBehindAnother()
+    {
+        var clearing = Sequence(CallFunc(GActionManager.ClearAll), DelayTime(1));
+        target.RunAction(CallFunc(Count));
+        target.RunAction(clearing);
+        return new(clearing);
     }
 
     [Fact]
