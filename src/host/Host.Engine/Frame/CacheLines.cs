@@ -1,10 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
-namespace Fish;
+namespace Host.Engine;
 
 /// <summary>Hints to the processor about memory that is about to be read.</summary>
-static class CacheLines
+public static class CacheLines
 {
     /// <summary>
     /// Asks for the cache lines that hold an object's bytes from one offset to another, counted from its start, so
