@@ -47,6 +47,71 @@ public sealed class TransformTests : TestWorld
         Assert.Throws<InvalidOperationException>(() => top.SetParent(leaf));
     }
 
+    /// <summary>
+    /// Poses and parents change in any order, and a world matrix read at any point is the product of the local poses
+    /// up the chain as they are then, however long ago it was last read.
+    /// </summary>
+    [Fact]
+    public void A_world_matrix_is_that_of_the_chain_above_it_whenever_it_is_read()
+    {
+        const int Count = 6;
+        var step = Gen.Select(Gen.Int[0, 4], Gen.Int[0, Count - 1], Gen.Int[-1, Count - 1], Gen.Float[-3, 3]);
+        step.Array[1, 60].Sample(steps =>
+        {
+            var nodes = Enumerable.Range(0, Count).Select(i => new SceneObject($"node {i}").Transform).ToArray();
+            try
+            {
+                foreach (var (kind, index, other, value) in steps)
+                {
+                    var node = nodes[index];
+                    switch (kind)
+                    {
+                        case 0:
+                            node.LocalPosition = new Vector3(value, -value, value / 2);
+                            break;
+                        case 1:
+                            node.LocalEulerAngles = new Vector3(0, 0, 30 * value);
+                            break;
+                        case 2:
+                            node.LocalScale = new Vector3(1 + MathF.Abs(value));
+                            break;
+                        case 3 when other < 0 || !nodes[other].IsWithin(node):
+                            node.SetParent(other < 0 ? null : nodes[other], keepWorldPose: value > 0);
+                            break;
+                        default:
+                            if (!Near(FromScratch(node), node.LocalToWorld))
+                                return false;
+                            break;
+                    }
+                }
+                return nodes.All(node => Near(FromScratch(node), node.LocalToWorld));
+            }
+            finally
+            {
+                foreach (var root in nodes.Where(node => node.Parent is null))
+                    root.SceneObject.DestroyNow();
+            }
+        }, iter: 2000, threads: 1);
+
+        static Matrix4x4 FromScratch(Transform node)
+        {
+            var local = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation)
+                * Matrix4x4.CreateTranslation(node.LocalPosition);
+            return node.Parent is { } parent ? local * FromScratch(parent) : local;
+        }
+
+        static bool Near(Matrix4x4 expected, Matrix4x4 actual)
+        {
+            for (var cell = 0; cell < 16; cell++)
+            {
+                var (wanted, got) = (expected[cell / 4, cell % 4], actual[cell / 4, cell % 4]);
+                if (MathF.Abs(wanted - got) > 1e-2f * (1 + MathF.Abs(wanted)))
+                    return false;
+            }
+            return true;
+        }
+    }
+
     [Fact]
     public void A_rectangle_follows_its_anchors_and_its_transform()
     {

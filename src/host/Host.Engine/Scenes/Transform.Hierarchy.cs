@@ -84,9 +84,12 @@ public sealed partial class Transform
 
     internal void LeaveParent()
     {
-        Parent?.RemoveChild(this);
-        Parent?.MarkSubtreeChanged();
+        if (Parent is null)
+            return;
+        Parent.RemoveChild(this);
+        Parent.MarkSubtreeChanged();
         Parent = null;
+        MarkStale();
     }
 
     void InsertChild(int index, Transform child)

@@ -4,13 +4,30 @@ namespace Host.Engine;
 /// Where an object is: its pose relative to its parent, and the world values that follow, which are worked out when
 /// first asked for after a change. x is right, y up and z away from the viewer; angles are in degrees.
 /// </summary>
+/// <remarks>
+/// A change of pose touches only the transform that changed: those below find out when they are next asked, by the
+/// number of the parent's matrix that theirs was made from. So moving a fish does not walk the thousands of objects
+/// below all the fish every frame, and an object that nobody asks about costs nothing.
+/// </remarks>
 public sealed partial class Transform : Component
 {
+    /// <summary>Goes up at every change of any pose or parent, so that a matrix checked since is known good.</summary>
+    static long changes = 1;
+
+    /// <summary>How many matrices have been worked out: each gets its own number.</summary>
+    static long computed;
+
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld;
     bool isStale = true;
+
+    /// <summary>The number of this matrix, and of the parent's that it was made from.</summary>
+    long computation, parentComputation;
+
+    /// <summary>The count of changes when the chain above was last checked.</summary>
+    long checkedAt;
 
     Transform()
     {
@@ -79,8 +96,8 @@ public sealed partial class Transform : Component
     {
         get
         {
-            if (isStale)
-                Recompute();
+            if (checkedAt != changes)
+                Check();
             return ref localToWorld;
         }
     }
@@ -119,24 +136,40 @@ public sealed partial class Transform : Component
         MarkStale();
     }
 
-    // Below a stale transform everything is stale already.
+    /// <summary>Its own pose or its parent changed; whatever lies below learns of it when asked.</summary>
     void MarkStale()
     {
-        if (isStale)
-            return;
         isStale = true;
-        foreach (var child in Children)
-            child.MarkStale();
+        changes++;
     }
 
-    void Recompute()
+    // The parent's matrix first, which checks the chain above; each of them once until something changes again.
+    void Check()
+    {
+        if (Parent is { } parent)
+        {
+            ref readonly var above = ref parent.LocalToWorld;
+            if (isStale || parentComputation != parent.computation)
+            {
+                localToWorld = Local() * above;
+                (parentComputation, isStale, computation) = (parent.computation, false, ++computed);
+            }
+        }
+        else if (isStale)
+        {
+            localToWorld = Local();
+            (isStale, computation) = (false, ++computed);
+        }
+        checkedAt = changes;
+    }
+
+    Matrix4x4 Local()
     {
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.X *= localScale.X;
         local.Y *= localScale.Y;
         local.Z *= localScale.Z;
         local.Translation = localPosition;
-        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-        isStale = false;
+        return local;
     }
 }
