@@ -10,6 +10,8 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
 {
     public const int NoSlot = -1;
 
+    const int NearAhead = 2, FarAhead = 4;
+
     readonly List<Component?> slots = [];
     int gaps;
 
@@ -46,6 +48,13 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
             CloseGaps();
         for (int i = 0, count = slots.Count; i < count; i++)
         {
+            // With thousands of fish, the components come in an order unlike that of their memory, which the
+            // processor cannot guess: those a few places ahead are asked for while this one runs, first the
+            // component and then, once that has come, what it points to.
+            if (i + FarAhead < count)
+                CacheLines.Prefetch(slots[i + FarAhead], 0, 128);
+            if (i + NearAhead < count)
+                slots[i + NearAhead]?.AskForParts();
             if (slots[i] is { } component)
                 call(component, argument);
         }

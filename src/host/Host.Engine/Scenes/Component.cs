@@ -20,6 +20,16 @@ public abstract partial class Component : EngineObject
 
     public Transform Transform => transform ??= SceneObject.Transform;
 
+    /// <summary>
+    /// Asks the processor for its scene object and its transform, which most callbacks read, while others run. The
+    /// spans are where those objects' fields lie today; were they to move, only the speed would suffer.
+    /// </summary>
+    internal void AskForParts()
+    {
+        CacheLines.Prefetch(SceneObject, 0, 64);
+        CacheLines.Prefetch(transform, 0, 192);
+    }
+
     /// <summary>The name of its object.</summary>
     public sealed override string Name
     {
