@@ -59,6 +59,32 @@ public sealed class SpriteTests : PixelWorld
         Picture().Expect(5, 5, new Color(0, 0.5f, 0.5f));
     }
 
+    /// <summary>Equals are drawn by age, however many came and went before: the youngest in sight is on top.</summary>
+    [Fact]
+    public void Among_equals_the_youngest_is_drawn_last_through_any_comings_and_goings()
+    {
+        var area = new Rect(0, 0, 10, 10);
+        var patches = Enumerable.Range(0, 12).Select(i => Patch(new Color(i / 16f, 0, 1), area)).ToList();
+        Picture().Expect(5, 5, patches[^1].Color);
+
+        // Enough go that the rest are moved up, and the slots of those that go later must follow them.
+        foreach (var patch in patches[4..11])
+            patch.Enabled = false;
+        Picture().Expect(5, 5, patches[^1].Color);
+        patches[^1].Enabled = false;
+        Picture().Expect(5, 5, patches[3].Color);
+
+        var newcomer = Patch(Color.Green, area);
+        Picture().Expect(5, 5, newcomer.Color);
+        patches[5].Enabled = true;
+        Picture().Expect(5, 5, patches[5].Color);
+        patches[5].Enabled = false;
+        Picture().Expect(5, 5, newcomer.Color);
+        newcomer.Enabled = false;
+        patches[3].Enabled = false;
+        Picture().Expect(5, 5, patches[2].Color);
+    }
+
     [Fact]
     public void A_magnified_edge_has_no_dark_seam()
     {

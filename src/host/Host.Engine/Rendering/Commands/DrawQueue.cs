@@ -18,7 +18,13 @@ public interface IDrawable
 /// </summary>
 public sealed class DrawQueue
 {
-    readonly Dictionary<IDrawable, long> ages = [];
+    const int NearAhead = 2, FarAhead = 4;
+
+    // Every view walks every drawable, so they lie in one array, in the order in which they came, and a drawable's
+    // slot is looked up only when it comes or goes. The walk's order is not the drawing order: that is sorted.
+    readonly Dictionary<IDrawable, int> slots = [];
+    (IDrawable? Drawable, long Age)[] drawables = new (IDrawable?, long)[64];
+    int count, gaps;
     readonly List<IDrawable> owners = [];
     readonly List<Item> items = [];
     long added;
@@ -53,9 +59,23 @@ public sealed class DrawQueue
         owners.Add(asked.Drawable);
     }
 
-    internal void Register(IDrawable drawable) => ages.TryAdd(drawable, added++);
+    internal void Register(IDrawable drawable)
+    {
+        var age = added++;
+        if (!slots.TryAdd(drawable, count))
+            return;
+        if (count == drawables.Length)
+            Array.Resize(ref drawables, 2 * count);
+        drawables[count++] = (drawable, age);
+    }
 
-    internal void Unregister(IDrawable drawable) => ages.Remove(drawable);
+    internal void Unregister(IDrawable drawable)
+    {
+        if (!slots.Remove(drawable, out var slot))
+            return;
+        drawables[slot] = default;
+        gaps++;
+    }
 
     internal void Collect(Camera? camera, in Matrix4x4 viewProjection)
     {
@@ -63,12 +83,39 @@ public sealed class DrawQueue
         (forward, layers) = camera is null ? default : (camera.Transform.Forward, camera.CullingMask);
         owners.Clear();
         items.Clear();
-        foreach (var (drawable, age) in ages)
+        // Closing the gaps renumbers those behind the first, so it waits until a quarter of the slots are empty.
+        if (gaps > 0 && gaps * 4 >= count)
+            CloseGaps();
+        // By index into the field, since a drawable may come or go while it is asked.
+        for (int i = 0, walked = count; i < walked; i++)
         {
+            // With thousands of fish, the drawables lie in memory in another order than this: those a few places
+            // ahead are asked for while this one is, first the drawable and then, once it has come, its object and
+            // transform, which most views read.
+            if (i + FarAhead < walked)
+                CacheLines.Prefetch(drawables[i + FarAhead].Drawable, 0, 128);
+            if (i + NearAhead < walked && drawables[i + NearAhead].Drawable is Component ahead)
+                ahead.AskForParts();
+            if (drawables[i] is not ({ } drawable, var age))
+                continue;
             asked = (drawable, age);
             Guard.Run(static call => call.drawable.Enqueue(call.queue), (drawable, queue: this));
         }
         CollectionsMarshal.AsSpan(items).Sort();
+    }
+
+    void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (drawables[i] is not ({ } drawable, _))
+                continue;
+            slots[drawable] = kept;
+            drawables[kept++] = drawables[i];
+        }
+        Array.Clear(drawables, kept, count - kept);
+        (count, gaps) = (kept, 0);
     }
 
     internal void Draw(Batcher batcher, bool transparent)
