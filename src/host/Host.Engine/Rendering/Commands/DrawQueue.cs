@@ -18,7 +18,8 @@ public interface IDrawable
 /// </summary>
 public sealed class DrawQueue
 {
-    const int NearAhead = 2, FarAhead = 4;
+    // How far ahead the walks ask for memory: a view skips most drawables quickly, and draws each of its own slowly.
+    const int NearAhead = 4, FarAhead = 8, DrawNearAhead = 2, DrawFarAhead = 4;
 
     // Every view walks every drawable, so they lie in one array, in the order in which they came, and a drawable's
     // slot is looked up only when it comes or goes. The walk's order is not the drawing order: that is sorted.
@@ -120,8 +121,16 @@ public sealed class DrawQueue
 
     internal void Draw(Batcher batcher, bool transparent)
     {
-        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        var all = CollectionsMarshal.AsSpan(items);
+        for (var i = 0; i < all.Length; i++)
         {
+            // In drawing order the owners lie anywhere in memory: those a few places ahead are asked for, as above.
+            if (i + DrawFarAhead < all.Length && all[i + DrawFarAhead].IsTransparent == transparent)
+                CacheLines.Prefetch(owners[all[i + DrawFarAhead].Owner], 0, 128);
+            if (i + DrawNearAhead < all.Length && all[i + DrawNearAhead] is var near
+                && near.IsTransparent == transparent && owners[near.Owner] is Component ahead)
+                ahead.AskForParts();
+            ref var item = ref all[i];
             var owner = owners[item.Owner];
             if (item.IsTransparent == transparent)
                 Guard.Run(static call => call.owner.Draw(call.batcher, call.Part), (owner, batcher, item.Part));
