@@ -121,6 +121,50 @@ public sealed class AnimatorTests : TestWorld
         Assert.Equal((1, new Vector3(4, 2, 0)), (ends, skeleton.Transform.GetChild(0).LocalPosition));
     }
 
+    [Fact]
+    public void Animators_run_in_the_order_they_began_however_they_come_leave_and_fail()
+    {
+        var drummers = Enumerable.Range(0, 12).Select(Drummer).ToList();
+        drummers[3].Fails = true;
+        // During the walk one leaves before its turn and another comes, which must wait for the next frame.
+        drummers[0].OnBeat = () =>
+        {
+            drummers[5].SceneObject.SetActive(false);
+            drummers.Add(Drummer(12));
+        };
+        Step();
+        Assert.Equal([0, 1, 2, 4, 6, 7, 8, 9, 10, 11], Heard());
+        Assert.Single(Logged.Errors, line => line.Contains("d3 beats out of time"));
+
+        // Enough leave for the walk to close its gaps; one of them comes back, and so runs last.
+        drummers[0].OnBeat = null;
+        foreach (var gone in new[] { 1, 2, 4, 6 })
+            drummers[gone].SceneObject.SetActive(false);
+        drummers[2].SceneObject.SetActive(true);
+        Step();
+        Assert.Equal([0, 7, 8, 9, 10, 11, 12, 2], Heard());
+
+        drummers.Add(Drummer(13));
+        drummers[8].SceneObject.SetActive(false);
+        Step();
+        Assert.Equal([0, 7, 9, 10, 11, 12, 2, 13], Heard());
+
+        DrumBeat Drummer(int number) => Instantiate($$"""
+            { "name": "d{{number}}", "components": [{ "type": "DrumBeat" }, { "type": "Animator", "controller": {
+              "states": { "play": { "clip": { "length": 1, "loop": true,
+                "tracks": [{ "property": "DrumBeat.beat", "curve": 1 }] } } } } }] }
+            """).GetComponent<DrumBeat>()!;
+
+        int[] Heard()
+        {
+            var heard = drummers.Where(drummer => drummer.Beats > 0).OrderBy(drummer => drummer.At)
+                .Select(drummer => drummers.IndexOf(drummer)).ToArray();
+            foreach (var drummer in drummers)
+                drummer.Beats = 0;
+            return heard;
+        }
+    }
+
     public sealed class ClipListener : Component
     {
         public Color Tint = Color.Red;
@@ -130,6 +174,31 @@ public sealed class AnimatorTests : TestWorld
         public void Hear(string text) => Heard.Add(text);
 
         public void PutAway() => SceneObject.SetActive(false);
+    }
+
+    public sealed class DrumBeat : Component
+    {
+        static long beaten;
+
+        public bool Fails { get; set; }
+
+        public Action? OnBeat { get; set; }
+
+        public int Beats { get; set; }
+
+        public long At { get; private set; }
+
+        public float Beat
+        {
+            get => 0;
+            set
+            {
+                if (Fails)
+                    throw new InvalidOperationException($"{Name} beats out of time");
+                (At, Beats) = (++beaten, Beats + 1);
+                OnBeat?.Invoke();
+            }
+        }
     }
 
     public sealed class ClearsState : StateBehaviour

@@ -12,14 +12,22 @@ interface IAnimated
 /// </summary>
 sealed class Animations : WorldSystem
 {
-    readonly CallbackList running = new(static component => ref component.AnimationSlot);
+    // How far ahead of the one it steps the walk asks for the memory of the next: first the component, then, once
+    // that has come, what the component reaches. With thousands of fish, each comes from memory and not the cache.
+    const int ComponentAhead = 16;
+    const int PartsAhead = 8;
+
     readonly HashSet<string> warnings = [];
+    Component?[] slots = new Component?[64];
+    int count;
+    int gaps;
 
     static Animations Current => World.Current.Get<Animations>();
 
-    public static void Add<T>(T animated) where T : Component, IAnimated => Current.running.Add(animated);
+    /// <summary>Appends it, unless it runs already. Each remembers its slot, so that leaving costs nothing.</summary>
+    public static void Add<T>(T animated) where T : Component, IAnimated => Current.Append(animated);
 
-    public static void Remove<T>(T animated) where T : Component, IAnimated => Current.running.Remove(animated);
+    public static void Remove<T>(T animated) where T : Component, IAnimated => Current.Leave(animated);
 
     public static void WarnOnce(string warning)
     {
@@ -32,9 +40,63 @@ sealed class Animations : WorldSystem
         if (phase != FramePhase.Animation)
             return;
 
-        running.Run(static (animated, seconds) => Guard.Run(Advance, (animated, seconds)), Time.Delta);
+        // Closing the gaps renumbers every component behind the first, so it waits until a quarter are empty.
+        if (gaps > 0 && gaps * 4 >= count)
+            CloseGaps();
 
-        static void Advance((Component Animated, float Seconds) step) =>
-            ((IAnimated)step.Animated).Advance(step.Seconds);
+        var seconds = Time.Delta;
+        for (int i = 0, end = count; i < end; i++)
+        {
+            if (i + ComponentAhead < end)
+                CacheLines.Prefetch(slots[i + ComponentAhead], 0, 128);
+            if (i + PartsAhead < end && slots[i + PartsAhead] is Animator ahead)
+                ahead.Prefetch();
+            if (slots[i] is not { } component)
+                continue;
+            try
+            {
+                ((IAnimated)component).Advance(seconds);
+            }
+            catch (Exception failure)
+            {
+                Log.Error(failure);
+            }
+        }
+    }
+
+    void Append(Component animated)
+    {
+        if (animated.AnimationSlot != CallbackList.NoSlot)
+            return;
+        if (count == slots.Length)
+            Array.Resize(ref slots, count * 2);
+        animated.AnimationSlot = count;
+        slots[count++] = animated;
+    }
+
+    void Leave(Component animated)
+    {
+        if (animated.AnimationSlot == CallbackList.NoSlot)
+            return;
+        slots[animated.AnimationSlot] = null;
+        animated.AnimationSlot = CallbackList.NoSlot;
+        gaps++;
+    }
+
+    void CloseGaps()
+    {
+        // Those before the first gap keep their slots.
+        var kept = 0;
+        while (slots[kept] is not null)
+            kept++;
+        for (var i = kept + 1; i < count; i++)
+        {
+            if (slots[i] is not { } component)
+                continue;
+            component.AnimationSlot = kept;
+            slots[kept++] = component;
+        }
+        Array.Clear(slots, kept, count - kept);
+        (count, gaps) = (kept, 0);
     }
 }

@@ -11,6 +11,9 @@ public sealed class Animator : Component, IAnimated
 
     // Most frames ask for one state only, and looking it up costs more than playing it.
     (AnimatorState? State, ClipPlayer? Player) latest;
+
+    // What the latest player reaches, kept here so that the walk can ask for it without reaching into the player.
+    (Component?[]? Targets, Component? First) latestParts;
     AnimatorState? current;
     AnimatorState? fading;
     string? requested;
@@ -25,7 +28,7 @@ public sealed class Animator : Component, IAnimated
         {
             field = value;
             players.Clear();
-            latest = default;
+            (latest, latestParts) = (default, default);
             Reset();
         }
     }
@@ -82,8 +85,23 @@ public sealed class Animator : Component, IAnimated
         parameters.Clear();
     }
 
+    /// <summary>
+    /// Asks for what advancing will read besides the animator itself: its object, its player and the first object
+    /// that the player drives. A hint only: were these to be elsewhere, only the speed would suffer.
+    /// </summary>
+    internal void Prefetch()
+    {
+        CacheLines.Prefetch(SceneObject, 0, 128);
+        CacheLines.Prefetch(latest.Player, 0, 64);
+        CacheLines.Prefetch(latestParts.Targets, 0, 32);
+        CacheLines.Prefetch(latestParts.First, 0, 128);
+    }
+
     AnimatorTransition? OpenTransition(AnimatorState from)
     {
+        // Without a way out there is nothing to ask the player.
+        if (from.Transitions.Length == 0)
+            return null;
         var isAtEnd = PlayerOf(from)?.ReachedEnd ?? true;
         foreach (var way in from.Transitions)
         {
@@ -119,7 +137,10 @@ public sealed class Animator : Component, IAnimated
         if (state.Clip is null)
             return null;
         if (!ReferenceEquals(state, latest.State))
+        {
             latest = (state, players.GetValueOrDefault(state) ?? (players[state] = new(state.Clip, SceneObject)));
+            latestParts = latest.Player.Targets is [var first, ..] ? (latest.Player.Targets, first) : default;
+        }
         return latest.Player;
     }
 }
