@@ -17,6 +17,9 @@ sealed class Animations : WorldSystem
     const int ComponentAhead = 16;
     const int PartsAhead = 8;
 
+    // An animator's fields reach this far from its start today; were they to move, only the speed would suffer.
+    const int ComponentBytes = 168;
+
     readonly HashSet<string> warnings = [];
     Component?[] slots = new Component?[64];
     int count;
@@ -48,7 +51,7 @@ sealed class Animations : WorldSystem
         for (int i = 0, end = count; i < end; i++)
         {
             if (i + ComponentAhead < end)
-                CacheLines.Prefetch(slots[i + ComponentAhead], 0, 128);
+                CacheLines.Prefetch(slots[i + ComponentAhead], 0, ComponentBytes);
             if (i + PartsAhead < end && slots[i + PartsAhead] is Animator ahead)
                 ahead.Prefetch();
             if (slots[i] is not { } component)

@@ -91,8 +91,8 @@ public sealed class Animator : Component, IAnimated
     /// </summary>
     internal void Prefetch()
     {
-        CacheLines.Prefetch(SceneObject, 0, 128);
-        CacheLines.Prefetch(latest.Player, 0, 64);
+        CacheLines.Prefetch(SceneObject, 0, 64);
+        CacheLines.Prefetch(latest.Player, 0, 48);
         CacheLines.Prefetch(latestParts.Targets, 0, 32);
         CacheLines.Prefetch(latestParts.First, 0, 128);
     }
