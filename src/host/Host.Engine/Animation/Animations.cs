@@ -20,17 +20,14 @@ sealed class Animations : WorldSystem
     // An animator's fields reach this far from its start today; were they to move, only the speed would suffer.
     const int ComponentBytes = 168;
 
+    readonly CallbackList running = new(static component => ref component.AnimationSlot);
     readonly HashSet<string> warnings = [];
-    Component?[] slots = new Component?[64];
-    int count;
-    int gaps;
 
     static Animations Current => World.Current.Get<Animations>();
 
-    /// <summary>Appends it, unless it runs already. Each remembers its slot, so that leaving costs nothing.</summary>
-    public static void Add<T>(T animated) where T : Component, IAnimated => Current.Append(animated);
+    public static void Add<T>(T animated) where T : Component, IAnimated => Current.running.Add(animated);
 
-    public static void Remove<T>(T animated) where T : Component, IAnimated => Current.Leave(animated);
+    public static void Remove<T>(T animated) where T : Component, IAnimated => Current.running.Remove(animated);
 
     public static void WarnOnce(string warning)
     {
@@ -43,18 +40,16 @@ sealed class Animations : WorldSystem
         if (phase != FramePhase.Animation)
             return;
 
-        // Closing the gaps renumbers every component behind the first, so it waits until a quarter are empty.
-        if (gaps > 0 && gaps * 4 >= count)
-            CloseGaps();
-
+        // Walked here rather than by the list's own call, so that it can ask for what an animator ahead will read.
+        running.Tidy();
         var seconds = Time.Delta;
-        for (int i = 0, end = count; i < end; i++)
+        for (int i = 0, end = running.Count; i < end; i++)
         {
             if (i + ComponentAhead < end)
-                CacheLines.Prefetch(slots[i + ComponentAhead], 0, ComponentBytes);
-            if (i + PartsAhead < end && slots[i + PartsAhead] is Animator ahead)
+                CacheLines.Prefetch(running[i + ComponentAhead], 0, ComponentBytes);
+            if (i + PartsAhead < end && running[i + PartsAhead] is Animator ahead)
                 ahead.Prefetch();
-            if (slots[i] is not { } component)
+            if (running[i] is not { } component)
                 continue;
             try
             {
@@ -65,41 +60,5 @@ sealed class Animations : WorldSystem
                 Log.Error(failure);
             }
         }
-    }
-
-    void Append(Component animated)
-    {
-        if (animated.AnimationSlot != CallbackList.NoSlot)
-            return;
-        if (count == slots.Length)
-            Array.Resize(ref slots, count * 2);
-        animated.AnimationSlot = count;
-        slots[count++] = animated;
-    }
-
-    void Leave(Component animated)
-    {
-        if (animated.AnimationSlot == CallbackList.NoSlot)
-            return;
-        slots[animated.AnimationSlot] = null;
-        animated.AnimationSlot = CallbackList.NoSlot;
-        gaps++;
-    }
-
-    void CloseGaps()
-    {
-        // Those before the first gap keep their slots.
-        var kept = 0;
-        while (slots[kept] is not null)
-            kept++;
-        for (var i = kept + 1; i < count; i++)
-        {
-            if (slots[i] is not { } component)
-                continue;
-            component.AnimationSlot = kept;
-            slots[kept++] = component;
-        }
-        Array.Clear(slots, kept, count - kept);
-        (count, gaps) = (kept, 0);
     }
 }

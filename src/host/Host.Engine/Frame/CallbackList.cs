@@ -42,10 +42,7 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
     /// <summary>Calls those that are in the list now; whoever joins meanwhile waits for the next frame.</summary>
     public void Run<T>(Action<Component, T> call, T argument)
     {
-        // Closing the gaps moves and renumbers every component behind the first, so it waits until a quarter of the
-        // slots are empty: with thousands of fish coming and going, doing it in every frame walked all of them.
-        if (gaps > 0 && gaps * 4 >= slots.Count)
-            CloseGaps();
+        Tidy();
         for (int i = 0, count = slots.Count; i < count; i++)
         {
             // With thousands of fish, the components come in an order unlike that of their memory, which the
@@ -58,6 +55,22 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
             if (slots[i] is { } component)
                 call(component, argument);
         }
+    }
+
+    /// <summary>The slots, empty ones among them, for a walk of its own: see <see cref="Run"/> for its rules.</summary>
+    public int Count => slots.Count;
+
+    public Component? this[int slot] => slots[slot];
+
+    /// <summary>
+    /// Closes the gaps before a walk. That moves and renumbers every component behind the first, so it waits until a
+    /// quarter of the slots are empty: with thousands of fish coming and going, doing it in every frame walked all
+    /// of them.
+    /// </summary>
+    public void Tidy()
+    {
+        if (gaps > 0 && gaps * 4 >= slots.Count)
+            CloseGaps();
     }
 
     void CloseGaps()
