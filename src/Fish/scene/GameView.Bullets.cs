@@ -15,6 +15,9 @@ public sealed partial class GameView
     /// <summary>What can be hit now, in the order of the fish: bullets scan this, not the scene.</summary>
     readonly List<Target> targets = [];
 
+    /// <summary>The targets' reaches, entry by entry, kept apart so that a bullet's scan reads only these.</summary>
+    Reaches reaches = new(0);
+
     /// <summary>The hit test: each free bullet hits the earliest fish that it lies on.</summary>
     public void CheckCollision()
     {
@@ -87,30 +90,117 @@ public sealed partial class GameView
     {
         targets.Clear();
         var room = 0;
-        foreach (var fish in fishList)
+        var all = CollectionsMarshal.AsSpan(fishList);
+        for (var i = 0; i < all.Length; i++)
         {
+            AskAhead(all, i);
+            var fish = all[i];
             // Also for those still off the screen, so that swimming into it allocates nothing.
-            targets.EnsureCapacity(room += fish.colliders.Length);
+            if (targets.EnsureCapacity(room += fish.colliders.Length) > reaches.Room)
+                reaches = reaches.Grown(targets.Capacity, targets.Count);
             foreach (var collider in fish.CanBeHit ? fish.colliders : [])
             {
                 if (collider.IsAlive())
-                    targets.Add(new Target(collider.Reach, collider, fish));
+                {
+                    reaches.Set(targets.Count, collider.Reach);
+                    targets.Add(new Target(collider, fish));
+                }
             }
+        }
+    }
+
+    // Pooled fish come back in any order, so the walk meets their objects out of the order of memory, where the
+    // processor's own prefetch cannot follow. Each step asks for what a later fish's test will read, a level deeper
+    // the nearer that fish is: the fish itself, then its controller and colliders, the first collider, its transform.
+    // Only hints, for spans where those fields lie in the shipped program today: the fields read to find the objects
+    // are read anyway, and a hint for an object that moves only costs a fetch.
+    static void AskAhead(ReadOnlySpan<FishNode> all, int at)
+    {
+        const int Node = 16, Parts = 8, Part = 4, Place = 2;
+        if (at + Node < all.Length)
+            CacheLines.Prefetch(all[at + Node], 88, 140);
+        if (at + Parts < all.Length)
+        {
+            var fish = all[at + Parts];
+            CacheLines.Prefetch(fish.controller, 160, 168);
+            CacheLines.Prefetch(fish.colliders, 8, 24);
+        }
+        if (at + Part < all.Length && all[at + Part].colliders is [var first, ..])
+            CacheLines.Prefetch(first, 16, 100);
+        if (at + Place < all.Length && all[at + Place].colliders is [{ cachedTrans: var place }, ..])
+        {
+            CacheLines.Prefetch(place, 56, 60);
+            CacheLines.Prefetch(place, 172, 184);
         }
     }
 
     FishNode? FirstFishAt(Vector3 point)
     {
         var (x, y) = (point.X, point.Y);
-        foreach (ref var target in CollectionsMarshal.AsSpan(targets))
+        var found = targets.Count;
+        var all = CollectionsMarshal.AsSpan(targets);
+        for (var at = reaches.NextHeld(x, y, 0, found); at < found; at = reaches.NextHeld(x, y, at + 1, found))
         {
-            if (target.Reach.Holds(x, y) && target.Collider.CheckCollision(point))
-                return target.Fish;
+            if (all[at].Collider.CheckCollision(point))
+                return all[at].Fish;
         }
         return null;
     }
 
-    readonly record struct Target(FishCollider.Circle Reach, FishCollider Collider, FishNode Fish);
+    readonly record struct Target(FishCollider Collider, FishNode Fish);
+
+    /// <summary>
+    /// The circles outside which no point hits a target, a coordinate to an array, so that the scan of every bullet
+    /// over every target tests several at once. Each lane makes the very sums, in the same order, of one at a time.
+    /// </summary>
+    readonly struct Reaches(int room)
+    {
+        readonly float[] xs = new float[room], ys = new float[room], squaredRadii = new float[room];
+
+        public int Room => xs.Length;
+
+        /// <summary>Room for so many, with the first so many entries kept.</summary>
+        public Reaches Grown(int room, int kept)
+        {
+            var grown = new Reaches(room);
+            xs.AsSpan(0, kept).CopyTo(grown.xs);
+            ys.AsSpan(0, kept).CopyTo(grown.ys);
+            squaredRadii.AsSpan(0, kept).CopyTo(grown.squaredRadii);
+            return grown;
+        }
+
+        public void Set(int at, FishCollider.Circle reach) =>
+            (xs[at], ys[at], squaredRadii[at]) = (reach.Centre.X, reach.Centre.Y, reach.SquaredRadius);
+
+        /// <summary>The first entry from <paramref name="from"/> on that holds the point; the end if none.</summary>
+        public int NextHeld(float x, float y, int from, int end)
+        {
+            var at = from;
+            if (Vector.IsHardwareAccelerated)
+            {
+                var (px, py) = (new Vector<float>(x), new Vector<float>(y));
+                for (; at + Vector<float>.Count <= end; at += Vector<float>.Count)
+                {
+                    var dx = px - new Vector<float>(xs, at);
+                    var dy = py - new Vector<float>(ys, at);
+                    var held = Vector.LessThanOrEqual(dx * dx + dy * dy, new Vector<float>(squaredRadii, at));
+                    if (Vector.EqualsAll(held, Vector<int>.Zero))
+                        continue;
+                    for (var lane = 0; ; lane++)
+                    {
+                        if (held[lane] != 0)
+                            return at + lane;
+                    }
+                }
+            }
+            for (; at < end; at++)
+            {
+                if ((x - xs[at]) * (x - xs[at]) + (y - ys[at]) * (y - ys[at]) <= squaredRadii[at])
+                    return at;
+            }
+            return end;
+        }
+    }
 
     public readonly record struct CollisionInfo(int seatId, int bulletId, int weaponId, int fishId, Vector2 bulletDir);
 }

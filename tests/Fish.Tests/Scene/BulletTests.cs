@@ -53,6 +53,45 @@ public sealed class BulletTests : TableWorld
         Assert.Equal(0, View.bulletRoot.ChildCount);
     }
 
+    // Fish that the bullet never reaches come first, as many as put the three under it, which it meets at once, at
+    // the start, the middle and the end of a block that the scan tests together, across two blocks, and past them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(13)]
+    [InlineData(21)]
+    [InlineData(40)]
+    public void Among_many_fish_a_bullet_still_hits_the_earliest_under_it(int aside)
+    {
+        var hits = TestEvents.Hear(Events.INNER_BULLET_HIT_FISH);
+        for (var i = 0; i < aside; i++)
+            FishAt(0.5f + i * 0.1f);
+        var first = FishAt(-2);
+        FishAt(-2, Big);
+        FishAt(-2);
+
+        Fire(1, Position.ConvertPtUI(new Vector2(Muzzle.X * 100, 0)));
+        StepSeconds(0.5);
+
+        Assert.Equal(first.fishId, Assert.Single(hits)[3]);
+    }
+
+    [Fact]
+    public void A_crowd_that_comes_at_once_keeps_the_fish_before_it_hittable()
+    {
+        var hits = TestEvents.Hear(Events.INNER_BULLET_HIT_FISH);
+        var target = FishAt(-2);
+        var bullet = Fire(1, Position.ConvertPtUI(new Vector2(Muzzle.X * 100, 0)));
+        for (var i = 0; i < 40; i++)
+            FishAt(3 + i * 0.01f);
+
+        bullet.Transform.Position = target.Transform.Position;
+        View.CheckCollision();
+
+        Assert.Equal(target.fishId, Assert.Single(hits)[3]);
+    }
+
     [Fact]
     public void A_homing_bullet_passes_other_fish_and_flies_on_when_its_own_is_gone()
     {

@@ -21,11 +21,8 @@ public class FishCollider : Component
     /// <summary>Whether a beam from one point to the other touches it.</summary>
     public virtual bool CheckCollision(Vector2 ptA, Vector2 ptB, float width) => false;
 
-    internal readonly record struct Circle(Vector3 Centre, float SquaredRadius)
-    {
-        public bool Holds(float x, float y) =>
-            (x - Centre.X) * (x - Centre.X) + (y - Centre.Y) * (y - Centre.Y) <= SquaredRadius;
-    }
+    /// <summary>Holds the points whose squared distance from the centre, in x and y, is at most the radius's.</summary>
+    internal readonly record struct Circle(Vector3 Centre, float SquaredRadius);
 }
 
 public sealed class FishColliderBox : FishCollider
