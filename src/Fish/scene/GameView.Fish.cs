@@ -185,14 +185,30 @@ public sealed partial class GameView
         var z = 0f;
         for (var i = 0; i < fishSorted.Count; i++)
         {
-            foreach (var fish in CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i)))
+            var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
+            for (var j = 0; j < peers.Length; j++)
             {
+                AskAheadInStack(peers, j);
+                var fish = peers[j];
                 z += fish.zDepth;
                 if (fish.stackZ != z)
                     fish.SetZ(z);
                 z += fish.zDepth;
             }
         }
+    }
+
+    // The fish lie in memory in no order of the stack's, which the processor cannot foresee: ask for a later fish's
+    // view and depths, then for that view's transform, which a fish behind a newcomer is given its depth in. Hints
+    // for spans where those fields lie in the shipped program today; a moved field only costs a fetch.
+    static void AskAheadInStack(ReadOnlySpan<FishNode> peers, int at)
+    {
+        if (at + 8 < peers.Length)
+            CacheLines.Prefetch(peers[at + 8], 96, 136);
+        if (at + 4 < peers.Length)
+            CacheLines.Prefetch(peers[at + 4].fishView, 24, 32);
+        if (at + 2 < peers.Length && peers[at + 2].fishView is { } view)
+            CacheLines.Prefetch(view.Transform, 32, 96);
     }
 
     // By reference, not List.Remove: that asks every fish before it whether it equals the one that goes, which reaches
