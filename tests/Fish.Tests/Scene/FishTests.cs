@@ -88,6 +88,38 @@ public sealed class FishTests : TableWorld
             .Select(place => (place.X, place.Y, MathF.Round(place.Z, 3)));
     }
 
+    [Fact]
+    public void The_stack_stays_the_running_sum_of_depths_through_deaths_newcomers_and_outside_changes()
+    {
+        var fish = Enumerable.Range(0, 14).Select(i => FishAt(i * 0.3f - 2, i % 3 == 0 ? Big : Pooled)).ToList();
+        AssertStacked();
+
+        foreach (var (dead, kind) in new[] { (12, Pooled), (1, Big), (0, Pooled), (6, Big) })
+        {
+            View.FishDie(fish[dead].fishId, DieReason.EXIT, 0, null, 0, 0);
+            FishAt(1, kind);
+            AssertStacked();
+        }
+
+        View.fishSorted.Values[^1][0].SetZ(9);
+        FishAt(1, Pooled);
+        AssertStacked();
+        View.fishSorted.Values[0][^1].SetZ(9);
+        FishAt(1, Big);
+        AssertStacked();
+
+        void AssertStacked()
+        {
+            var z = 0f;
+            foreach (var stacked in View.fishSorted.Values.SelectMany(peers => peers))
+            {
+                z += stacked.zDepth;
+                Assert.Equal(z, stacked.fishView!.Transform.LocalPosition.Z);
+                z += stacked.zDepth;
+            }
+        }
+    }
+
     [Theory]
     [InlineData(Pooled, DieReason.CATCH, 0, 1)]
     [InlineData(Big, DieReason.CATCH, 0, 0)]

@@ -25,6 +25,9 @@ public partial class FishNode : Recyclable
     /// <summary>The depth that it was last given, so that restacking passes over the fish that keep theirs.</summary>
     internal float stackZ = float.NaN;
 
+    /// <summary>Whether it is in the stack of live fish, whose walk must hear of every change of its depth.</summary>
+    internal bool isStacked;
+
     internal bool CanBeHit => isAlive && controller is { isInScreen: true };
 
     [ScriptCallable]
@@ -34,7 +37,8 @@ public partial class FishNode : Recyclable
     {
         CancelCalls();
         (this.wave, this.fishResId, this.fishId) = (wave, fishResId, fishId);
-        (_spawnHandle, isReleased, stackZ) = (spawnHandle, false, float.NaN);
+        (_spawnHandle, isReleased) = (spawnHandle, false);
+        SetStackZ(float.NaN);
         controller?.Init(fishResId, fishId, pathId, enterTime, frozenTime, isSingleMode);
         fishView?.Init(wave, fishResId, fishId, enterTime, frozenTime, pathId);
         if (spawnHandle is not null)
@@ -45,8 +49,15 @@ public partial class FishNode : Recyclable
     [ScriptCallable]
     public virtual void SetZ(float z)
     {
-        stackZ = z;
+        SetStackZ(z);
         fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
+    }
+
+    void SetStackZ(float z)
+    {
+        stackZ = z;
+        if (isStacked)
+            GameView.inst?.DepthWritten(this);
     }
 
     /// <summary>A bullet of the own seat has hit it.</summary>
