@@ -127,11 +127,9 @@ public sealed partial class GameView
         }
         if (at + Part < all.Length && all[at + Part].colliders is [var first, ..])
             CacheLines.Prefetch(first, 16, 100);
+        // The whole transform: its matrix may have to be worked out anew.
         if (at + Place < all.Length && all[at + Place].colliders is [{ cachedTrans: var place }, ..])
-        {
-            CacheLines.Prefetch(place, 56, 60);
-            CacheLines.Prefetch(place, 172, 184);
-        }
+            CacheLines.Prefetch(place, 0, 224);
     }
 
     FishNode? FirstFishAt(Vector3 point)

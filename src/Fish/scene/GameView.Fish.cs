@@ -277,7 +277,7 @@ public sealed partial class GameView
         if (at + 4 < peers.Length)
             CacheLines.Prefetch(peers[at + 4].fishView, 24, 32);
         if (at + 2 < peers.Length && peers[at + 2].fishView is { } view)
-            CacheLines.Prefetch(view.Transform, 32, 96);
+            CacheLines.Prefetch(view.Transform, 0, 224);
     }
 
     // By reference, not List.Remove: that asks every fish before it whether it equals the one that goes, which reaches
