@@ -209,27 +209,36 @@ public sealed partial class GameView
             z = settled.stackZ + settled.zDepth;
         (unsettledFrom, disturbed, place) = (int.MaxValue, false, start);
         var unsettled = int.MaxValue;
-        for (var i = list; i < fishSorted.Count; i++, first = 0)
+        try
         {
-            var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
-            for (var j = first; j < peers.Length; j++, place++)
+            for (var i = list; i < fishSorted.Count; i++, first = 0)
             {
-                AskAheadInStack(peers, j);
-                var fish = peers[j];
-                z += fish.zDepth;
-                if (fish.stackZ != z)
+                var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
+                for (var j = first; j < peers.Length; j++, place++)
                 {
-                    placing = fish;
-                    fish.SetZ(z);
-                    placing = null;
-                    // A depth that does not hold, or NaN, is told again by every later walk.
-                    if (fish.stackZ != z && unsettled == int.MaxValue)
-                        unsettled = place;
+                    AskAheadInStack(peers, j);
+                    var fish = peers[j];
+                    z += fish.zDepth;
+                    if (fish.stackZ != z)
+                    {
+                        placing = fish;
+                        fish.SetZ(z);
+                        placing = null;
+                        // A depth that does not hold, or NaN, is told again by every later walk.
+                        if (fish.stackZ != z && unsettled == int.MaxValue)
+                            unsettled = place;
+                    }
+                    z += fish.zDepth;
                 }
-                z += fish.zDepth;
             }
         }
-        unsettledFrom = disturbed ? 0 : Math.Min(unsettledFrom, unsettled);
+        finally
+        {
+            // A depth that fails leaves that fish and those behind it to the next walk, as a walk from the front
+            // would; after a whole walk the place is past the last fish. Depths set from outside are heard again.
+            placing = null;
+            unsettledFrom = disturbed ? 0 : Math.Min(unsettledFrom, Math.Min(unsettled, place));
+        }
     }
 
     /// <summary>The fish in front of that place of a set, in this or an earlier set; null at the front.</summary>

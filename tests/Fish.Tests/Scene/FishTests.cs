@@ -107,16 +107,39 @@ public sealed class FishTests : TableWorld
         View.fishSorted.Values[0][^1].SetZ(9);
         FishAt(1, Big);
         AssertStacked();
+    }
 
-        void AssertStacked()
+    [Fact]
+    public void A_depth_that_fails_to_be_given_is_given_by_the_next_walk_and_outside_changes_are_still_heard()
+    {
+        var brittle = (BrittleFish)FishAt(0, Brittle);
+        FishAt(1);
+        FishAt(2);
+
+        // A newcomer in front moves the brittle fish and those behind it, and the walk stops at the brittle one.
+        brittle.Fails = true;
+        Assert.Throws<InvalidOperationException>(() => FishAt(3, Big));
+        brittle.Fails = false;
+        FishAt(4);
+        AssertStacked();
+
+        // Once more, and a depth set from outside before the next walk, on a fish in front of the one that failed.
+        brittle.Fails = true;
+        Assert.Throws<InvalidOperationException>(() => FishAt(5, Big));
+        brittle.Fails = false;
+        View.fishSorted.Values[0][0].SetZ(9);
+        FishAt(6);
+        AssertStacked();
+    }
+
+    void AssertStacked()
+    {
+        var z = 0f;
+        foreach (var stacked in View.fishSorted.Values.SelectMany(peers => peers))
         {
-            var z = 0f;
-            foreach (var stacked in View.fishSorted.Values.SelectMany(peers => peers))
-            {
-                z += stacked.zDepth;
-                Assert.Equal(z, stacked.fishView!.Transform.LocalPosition.Z);
-                z += stacked.zDepth;
-            }
+            z += stacked.zDepth;
+            Assert.Equal(z, stacked.fishView!.Transform.LocalPosition.Z);
+            z += stacked.zDepth;
         }
     }
 

@@ -12,6 +12,9 @@ public abstract class TableWorld : TestWorld
     protected const int Pooled = 1101;
     protected const int Big = 1201;
 
+    /// <summary>A fish whose depth can be made to fail; in front of the pooled ones and behind the big ones.</summary>
+    protected const int Brittle = 1102;
+
     const string Config = "BasePackage/Assets/GameRes/Config/";
     const string Cannon = "FishPackage/Assets/Fishes/Cannon/Prefab/1/";
 
@@ -48,7 +51,8 @@ public abstract class TableWorld : TestWorld
             (Config + "tracks/school.bytes", "header\n1101|0|14|1\n1101|0|14|1\n1513|5|19|1"),
             (Config + "tracks/boss_a.bytes", "header\n1501|0|14|1\n1101|0|14|1"),
             (Config + "tracks/unfreeze_a.bytes", "header\n1101|1|15|1"),
-            .. new[] { 1101, 1102, 1201 }.Select(id => ($"FishPackage/Assets/Fishes/Fish/{id}.prefab", FishTemplate)),
+            .. new[] { 1101, 1102, 1201 }.Select(id => ($"FishPackage/Assets/Fishes/Fish/{id}.prefab",
+                id == Brittle ? FishTemplate.Replace("\"FishNode\"", "\"BrittleFish\"") : FishTemplate)),
             .. new[] { "lock_mark", "lock_mark_perspective", "match_mark", "target_mark" }
                 .Select(name => ($"FishPackage/Assets/GameRes/Effect/{name}.prefab", mark)),
             (Cannon + "bullet_1.prefab", """{ "components": [{ "type": "BulletNode" }] }"""),
@@ -95,5 +99,17 @@ public abstract class TableWorld : TestWorld
         var enterTime = Utils.GetServerTimeElapse(0) - (7 - x);
         View.InitFishNode(new FishWave(kind, ++lastFishId, Leftwards, enterTime, 0, false, "school"));
         return View.fishes[lastFishId];
+    }
+
+    public sealed class BrittleFish : FishNode
+    {
+        public bool Fails { get; set; }
+
+        public override void SetZ(float z)
+        {
+            if (Fails)
+                throw new InvalidOperationException($"{Name} cannot be placed");
+            base.SetZ(z);
+        }
     }
 }
