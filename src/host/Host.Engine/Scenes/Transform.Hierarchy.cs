@@ -2,8 +2,8 @@ namespace Host.Engine;
 
 public sealed partial class Transform
 {
-    // An array of its own rather than a list: a move walks every transform below, and one hop less for each parent
-    // counts when there are thousands of them.
+    // An array of its own rather than a list: the walks down the tree, from finding components to switching objects,
+    // reach every transform below, and one hop less for each parent counts when there are thousands of them.
     Transform[] children = [];
     int childCount;
 
