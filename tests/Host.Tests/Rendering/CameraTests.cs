@@ -75,6 +75,37 @@ public sealed class CameraTests : PixelWorld
         Picture().Expect(25, 5, Color.Green * 0.5f);
     }
 
+    /// <summary>A renderer is drawn by the cameras of its object's layer, whenever and however that changes.</summary>
+    [Fact]
+    public void A_renderer_follows_its_objects_layer_from_camera_to_camera()
+    {
+        Layered("Top", depth: 2);
+        camera.CullingMask = LayerMask.Of("Middle");
+        var patch = Patch(Color.Green, new Rect(0, 0, 10, 10));
+        Assert.Equal(0, Picture().CountOf(Color.Green));
+
+        patch.SceneObject.Layer = Layers.Named("Top");
+        Assert.Equal(100, Picture().CountOf(Color.Green));
+
+        // Moved while it is not drawn, and back while it is.
+        patch.Enabled = false;
+        patch.SceneObject.Layer = Layers.Named("Default");
+        patch.Enabled = true;
+        Assert.Equal(0, Picture().CountOf(Color.Green));
+        patch.SceneObject.Layer = Layers.Named("Top");
+        Assert.Equal(100, Picture().CountOf(Color.Green));
+    }
+
+    /// <summary>A renderer whose class takes over the asking is asked by every view, whatever it shows.</summary>
+    [Fact]
+    public void A_renderer_that_asks_of_the_views_itself_is_asked_by_each()
+    {
+        var top = Layered("Top", depth: 2);
+        var asker = Spawn<Asker>();
+        Step();
+        Assert.Equal([camera, top, null], asker.Views);
+    }
+
     [Theory]
     [InlineData(false, 0.25f)]
     [InlineData(true, 0.5f)]
@@ -227,6 +258,19 @@ public sealed class CameraTests : PixelWorld
 
     void AddFilter(Camera target, int pass, Color operand) =>
         target.SceneObject.AddComponent<Filter>().Settings = (filters, pass, operand);
+
+    sealed class Asker : Renderer, IDrawable
+    {
+        public List<Camera?> Views { get; } = [];
+
+        public override Bounds Bounds => default;
+
+        void IDrawable.Enqueue(DrawQueue queue) => Views.Add(queue.Camera);
+
+        protected override void DrawPart(Batcher batcher, int part, in Look look)
+        {
+        }
+    }
 
     sealed class Filter : Component, IImageEffect
     {

@@ -24,9 +24,18 @@ sealed class ComponentKind
         HasLateFrame = Overrides("OnLateFrame");
         HearsPause = Overrides("OnPause", typeof(bool));
         Required = [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
+        IsDrawnByLayer = typeof(Renderer).IsAssignableFrom(type) && AsksForItself(typeof(Renderer));
 
         bool Overrides(string name, params Type[] parameters) =>
             type.GetMethod(name, AnyInstance, parameters)!.DeclaringType != typeof(Component);
+
+        // A class may take the drawing interface over from the one it derives from.
+        bool AsksForItself(Type drawer)
+        {
+            var map = type.GetInterfaceMap(typeof(IDrawable));
+            var enqueue = Array.FindIndex(map.InterfaceMethods, method => method.Name == nameof(IDrawable.Enqueue));
+            return map.TargetMethods[enqueue].DeclaringType == drawer;
+        }
     }
 
     public bool HasFrame { get; }
@@ -36,6 +45,12 @@ sealed class ComponentKind
     public bool HearsPause { get; }
 
     public Type[] Required { get; }
+
+    /// <summary>
+    /// Whether it is a renderer that a view draws only when it sees the layer of the renderer's object, as every
+    /// renderer is unless its class asks of the views itself.
+    /// </summary>
+    public bool IsDrawnByLayer { get; }
 
     /// <summary>Whether its assembly is being unloaded, so that its code must not run any more.</summary>
     public bool IsRetired { get; set; }

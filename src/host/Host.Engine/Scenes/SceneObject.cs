@@ -26,7 +26,21 @@ public sealed partial class SceneObject : EngineObject
     public string Tag { get; set; } = "";
 
     /// <summary>Which cameras see it. See <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            foreach (var component in Components)
+            {
+                if (component is Renderer { Queue: { } queue } renderer)
+                    queue.Relayer(renderer);
+            }
+        }
+    }
 
     /// <summary>Its own switch, whatever its ancestors' are.</summary>
     public bool IsActive { get; private set; } = true;

@@ -24,7 +24,7 @@ public sealed class DrawQueue
     // Every view walks every drawable, so they lie in one array, in the order in which they came, and a drawable's
     // slot is looked up only when it comes or goes. The walk's order is not the drawing order: that is sorted.
     readonly Dictionary<IDrawable, int> slots = [];
-    (IDrawable? Drawable, long Age)[] drawables = new (IDrawable?, long)[64];
+    Entry[] drawables = new Entry[64];
     int count, gaps;
     readonly List<IDrawable> owners = [];
     readonly List<Item> items = [];
@@ -67,13 +67,25 @@ public sealed class DrawQueue
             return;
         if (count == drawables.Length)
             Array.Resize(ref drawables, 2 * count);
-        drawables[count++] = (drawable, age);
+        var renderer = drawable is Renderer { Kind.IsDrawnByLayer: true } drawn ? drawn : null;
+        renderer?.Queue = this;
+        var layer = renderer?.SceneObject.Layer ?? 0;
+        drawables[count++] = new Entry(drawable, age, IsByLayer: renderer is not null, layer);
+    }
+
+    /// <summary>The renderer's object has moved to another layer.</summary>
+    internal void Relayer(Renderer renderer)
+    {
+        if (slots.TryGetValue(renderer, out var slot))
+            drawables[slot].Layer = renderer.SceneObject.Layer;
     }
 
     internal void Unregister(IDrawable drawable)
     {
         if (!slots.Remove(drawable, out var slot))
             return;
+        if (drawable is Renderer renderer && renderer.Queue == this)
+            renderer.Queue = null;
         drawables[slot] = default;
         gaps++;
     }
@@ -87,30 +99,37 @@ public sealed class DrawQueue
         // Closing the gaps renumbers those behind the first, so it waits until a quarter of the slots are empty.
         if (gaps > 0 && gaps * 4 >= count)
             CloseGaps();
-        // By index into the field, since a drawable may come or go while it is asked.
+        // By index into the field, since a drawable may come or go while it is asked. A renderer whose layer the view
+        // does not see is passed over here, from what its entry keeps: with several views, each would otherwise go
+        // to the memory of thousands of fish only to be turned away by all but one.
         for (int i = 0, walked = count; i < walked; i++)
         {
             // With thousands of fish, the drawables lie in memory in another order than this: those a few places
             // ahead are asked for while this one is, first the drawable and then, once it has come, its object and
             // transform, which most views read.
-            if (i + FarAhead < walked)
+            if (i + FarAhead < walked && Shows(drawables[i + FarAhead]))
                 CacheLines.Prefetch(drawables[i + FarAhead].Drawable, 0, 128);
-            if (i + NearAhead < walked && drawables[i + NearAhead].Drawable is Component ahead)
+            if (i + NearAhead < walked && Shows(drawables[i + NearAhead])
+                && drawables[i + NearAhead].Drawable is Component ahead)
                 ahead.AskForParts();
-            if (drawables[i] is not ({ } drawable, var age))
+            ref readonly var entry = ref drawables[i];
+            if (entry.Drawable is not { } drawable || !Shows(entry))
                 continue;
-            asked = (drawable, age);
+            asked = (drawable, entry.Age);
             Guard.Run(static call => call.drawable.Enqueue(call.queue), (drawable, queue: this));
         }
         CollectionsMarshal.AsSpan(items).Sort();
     }
+
+    /// <summary>Whether the view may show it: a renderer only where it sees its layer, as the renderer says.</summary>
+    bool Shows(in Entry entry) => !entry.IsByLayer || layers.Contains(entry.Layer);
 
     void CloseGaps()
     {
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            if (drawables[i] is not ({ } drawable, _))
+            if (drawables[i].Drawable is not { } drawable)
                 continue;
             slots[drawable] = kept;
             drawables[kept++] = drawables[i];
@@ -137,6 +156,10 @@ public sealed class DrawQueue
         }
         batcher.Close();
     }
+
+    /// <param name="IsByLayer">Whether it is a renderer that the views may pass over by its layer.</param>
+    /// <param name="Layer">Its object's layer, for such a renderer.</param>
+    record struct Entry(IDrawable? Drawable, long Age, bool IsByLayer, int Layer);
 
     readonly record struct Item(long Rank, float Distance, long Age, int Part, int Owner, bool IsTransparent)
         : IComparable<Item>

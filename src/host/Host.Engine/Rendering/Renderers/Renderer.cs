@@ -11,6 +11,9 @@ public abstract class Renderer : Component, IDrawable
     // The slots as they were when they were last made this renderer's own.
     Material?[] own = [];
 
+    /// <summary>The queue that keeps its layer, which must hear when that changes.</summary>
+    internal DrawQueue? Queue;
+
     [Serialized] public SortingLayer SortingLayer { get; set; }
 
     [Serialized] public int SortingOrder { get; set; }
