@@ -122,7 +122,7 @@ public sealed partial class GameView
         if (at + Parts < all.Length)
         {
             var fish = all[at + Parts];
-            CacheLines.Prefetch(fish.controller, 160, 168);
+            CacheLines.Prefetch(fish.controller, 168, 176);
             CacheLines.Prefetch(fish.colliders, 8, 24);
         }
         if (at + Part < all.Length && all[at + Part].colliders is [var first, ..])

@@ -8,6 +8,9 @@ public sealed partial class FishController
     /// <summary>The fish is on screen while one of these is.</summary>
     public Transform?[] edgePoints = [];
 
+    /// <summary>The edge point that the last look ended on: the next begins there, or nearly.</summary>
+    Transform? edgeSeen;
+
     [ScriptCallable] public bool isInScreen;
 
     /// <summary>The arguments of the two screen events, made once so that swimming allocates nothing.</summary>
@@ -55,6 +58,7 @@ public sealed partial class FishController
     {
         foreach (var point in edgePoints)
         {
+            edgeSeen = point;
             if (point.IsAlive() && Position.CheckInScreenView(Position.SeenAt(point.Position, isPerspective)))
                 return true;
         }

@@ -50,10 +50,26 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
             // component and then, once that has come, what it points to.
             if (i + FarAhead < count)
                 CacheLines.Prefetch(slots[i + FarAhead], 0, 128);
-            if (i + NearAhead < count)
-                slots[i + NearAhead]?.AskForParts();
+            if (i + NearAhead < count && slots[i + NearAhead] is { } ahead)
+                AskForAll(ahead);
             if (slots[i] is { } component)
                 call(component, argument);
+        }
+    }
+
+    static void AskForAll(Component component)
+    {
+        component.AskForParts();
+        if (component.Kind is not { AsksAhead: true, IsRetired: false })
+            return;
+        try
+        {
+            component.AskAhead();
+        }
+        catch (Exception failure)
+        {
+            // A hint that fails is the component's fault alone: the walk goes on.
+            Log.Error($"{component}: {failure}");
         }
     }
 

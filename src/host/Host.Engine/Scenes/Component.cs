@@ -30,6 +30,16 @@ public abstract partial class Component : EngineObject
         CacheLines.Prefetch(transform, 0, 192);
     }
 
+    /// <summary>
+    /// Called shortly before this component's turn in the walk over the frame's or the late frame's callbacks, while
+    /// an earlier component's turn runs. A component whose callback reads objects that lie elsewhere in memory may ask
+    /// the processor for them here, with <see cref="CacheLines.Prefetch"/>. Only a hint: it must change nothing, and
+    /// should read no more than its own fields, which have been asked for already.
+    /// </summary>
+    protected internal virtual void AskAhead()
+    {
+    }
+
     /// <summary>The name of its object.</summary>
     public sealed override string Name
     {
