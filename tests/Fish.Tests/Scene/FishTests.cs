@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fish.Tests.Scene;
 
 public sealed class FishTests : TableWorld
@@ -264,5 +266,38 @@ public sealed class FishTests : TableWorld
         group.Transform.Position = Vector3.UnitX;
         Step();
         Assert.Equal([true, false], Shown());
+    }
+
+    /// <summary>
+    /// A fish whose edge points are replaced holds on to none of the old ones, even with none in their place: a
+    /// destroyed point goes, and with it whatever its object carries.
+    /// </summary>
+    [Fact]
+    public void A_fish_lets_go_of_the_edge_points_it_no_longer_has()
+    {
+        var controller = FishAt(3).controller!;
+        var point = PointOf(controller);
+        Step();
+
+        controller.edgePoints = [];
+        for (var attempt = 0; attempt < 10 && point.IsAlive; attempt++)
+        {
+            Step();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(point.IsAlive, "A destroyed edge point is still held.");
+        Assert.False(controller.isInScreen);
+    }
+
+    // A method of its own, so that no local of the test keeps the point alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PointOf(FishController controller)
+    {
+        var point = new SceneObject("edge");
+        controller.edgePoints = [point.Transform];
+        point.DestroyNow();
+        return new WeakReference(point.Transform);
     }
 }

@@ -8,7 +8,11 @@ public sealed partial class FishController
     /// <summary>The fish is on screen while one of these is.</summary>
     public Transform?[] edgePoints = [];
 
-    /// <summary>The edge point that the last look ended on: the next begins there, or nearly.</summary>
+    /// <summary>
+    /// The edge point that the last look ended on, for the hint before the next: for a fish on screen, where that
+    /// look ends too, most often at the first point. Null when there was none, so that a point no longer among
+    /// <see cref="edgePoints"/> is held no longer than until the next look.
+    /// </summary>
     Transform? edgeSeen;
 
     [ScriptCallable] public bool isInScreen;
@@ -56,6 +60,7 @@ public sealed partial class FishController
 
     bool AnyEdgeInScreen()
     {
+        edgeSeen = null;
         foreach (var point in edgePoints)
         {
             edgeSeen = point;

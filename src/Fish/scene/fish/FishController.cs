@@ -129,8 +129,9 @@ public sealed partial class FishController : Component
     }
 
     // With thousands of fish, the controllers come to their turns in an order unlike that of their memory. Before
-    // this one's, the end of its fields and the edge point that it will read first are asked for. The span is where
-    // the fields that moving reads lie in the shipped program today; were they to move, only the speed would suffer.
+    // this one's, the end of its fields and the edge point that its last look ended on are asked for: a fish on
+    // screen ends its next look there too. The span is where the fields that moving reads lie in the shipped program
+    // today; were they to move, only the speed would suffer.
     protected override void AskAhead()
     {
         CacheLines.Prefetch(this, 128, 200);
