@@ -31,10 +31,11 @@ public abstract partial class Component : EngineObject
     }
 
     /// <summary>
-    /// Called shortly before this component's turn in the walk over the frame's or the late frame's callbacks, while
-    /// an earlier component's turn runs. A component whose callback reads objects that lie elsewhere in memory may ask
-    /// the processor for them here, with <see cref="CacheLines.Prefetch"/>. Only a hint: it must change nothing, and
-    /// should read no more than its own fields, which have been asked for already.
+    /// Called in the walk over the frame's or the late frame's callbacks a few turns before this component's own,
+    /// between those of others; the first few components of a walk are not called. A component whose callback reads
+    /// objects that lie elsewhere in memory may ask the processor for them here, with
+    /// <see cref="CacheLines.Prefetch"/>. Only a hint: it must change nothing, and should read no more than its own
+    /// fields, whose first cache lines have been asked for already.
     /// </summary>
     protected internal virtual void AskAhead()
     {
