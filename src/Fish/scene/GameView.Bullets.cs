@@ -113,15 +113,18 @@ public sealed partial class GameView
     // processor's own prefetch cannot follow. Each step asks for what a later fish's test will read, a level deeper
     // the nearer that fish is: the fish itself, then its controller and colliders, the first collider, its transform.
     // Only hints, for spans where those fields lie in the shipped program today: the fields read to find the objects
-    // are read anyway, and a hint for an object that moves only costs a fetch.
+    // are read anyway, and a hint for an object that moves only costs a fetch. The game's classes lie one way as
+    // compiled ahead of time and another as compiled while the program runs, when their smallest fields fill the last
+    // spare bytes of the engine's component: the spans cover both.
     static void AskAhead(ReadOnlySpan<FishNode> all, int at)
     {
         const int Node = 16, Parts = 8, Part = 4, Place = 2;
         if (at + Node < all.Length)
-            CacheLines.Prefetch(all[at + Node], 88, 140);
+            CacheLines.Prefetch(all[at + Node], 80, 140);
         if (at + Parts < all.Length)
         {
             var fish = all[at + Parts];
+            CacheLines.Prefetch(fish.controller, 56, 64);
             CacheLines.Prefetch(fish.controller, 168, 176);
             CacheLines.Prefetch(fish.colliders, 8, 24);
         }
