@@ -125,7 +125,7 @@ public sealed partial class GameView
         {
             var fish = all[at + Parts];
             CacheLines.Prefetch(fish.controller, 56, 64);
-            CacheLines.Prefetch(fish.controller, 168, 176);
+            CacheLines.Prefetch(fish.controller, 176, 184);
             CacheLines.Prefetch(fish.colliders, 8, 24);
         }
         if (at + Part < all.Length && all[at + Part].colliders is [var first, ..])

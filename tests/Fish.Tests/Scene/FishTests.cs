@@ -276,11 +276,12 @@ public sealed class FishTests : TableWorld
     public void A_fish_lets_go_of_the_edge_points_it_no_longer_has()
     {
         var controller = FishAt(3).controller!;
-        var point = PointOf(controller);
+        var (point, above) = PointOf(controller);
         Step();
 
         controller.edgePoints = [];
-        for (var attempt = 0; attempt < 10 && point.IsAlive; attempt++)
+        DestroyTree(above);
+        for (var attempt = 0; attempt < 10 && (point.IsAlive || above.IsAlive); attempt++)
         {
             Step();
             GC.Collect();
@@ -288,16 +289,20 @@ public sealed class FishTests : TableWorld
         }
 
         Assert.False(point.IsAlive, "A destroyed edge point is still held.");
+        Assert.False(above.IsAlive, "What held a destroyed edge point is still held.");
         Assert.False(controller.isInScreen);
     }
 
     // A method of its own, so that no local of the test keeps the point alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference PointOf(FishController controller)
+    static (WeakReference Point, WeakReference Above) PointOf(FishController controller)
     {
-        var point = new SceneObject("edge");
+        var above = new SceneObject("extent");
+        var point = new SceneObject("edge", above.Transform);
         controller.edgePoints = [point.Transform];
-        point.DestroyNow();
-        return new WeakReference(point.Transform);
+        return (new WeakReference(point.Transform), new WeakReference(above.Transform));
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void DestroyTree(WeakReference root) => ((Transform)root.Target!).SceneObject.DestroyNow();
 }

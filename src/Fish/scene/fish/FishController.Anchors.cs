@@ -15,6 +15,9 @@ public sealed partial class FishController
     /// </summary>
     Transform? edgeSeen;
 
+    /// <summary>The transform above <see cref="edgeSeen"/> at that look: reading the point checks its matrix.</summary>
+    Transform? edgeSeenAbove;
+
     [ScriptCallable] public bool isInScreen;
 
     /// <summary>The arguments of the two screen events, made once so that swimming allocates nothing.</summary>
@@ -60,10 +63,10 @@ public sealed partial class FishController
 
     bool AnyEdgeInScreen()
     {
-        edgeSeen = null;
+        (edgeSeen, edgeSeenAbove) = (null, null);
         foreach (var point in edgePoints)
         {
-            edgeSeen = point;
+            (edgeSeen, edgeSeenAbove) = (point, point?.Parent);
             if (point.IsAlive() && Position.CheckInScreenView(Position.SeenAt(point.Position, isPerspective)))
                 return true;
         }
