@@ -25,17 +25,17 @@ sealed class ComponentKind
         HearsPause = Overrides("OnPause", typeof(bool));
         AsksAhead = Overrides(nameof(Component.AskAhead));
         Required = [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
-        IsDrawnByLayer = typeof(Renderer).IsAssignableFrom(type) && AsksForItself(typeof(Renderer));
+        IsDrawnByLayer = typeof(Renderer).IsAssignableFrom(type) && EnqueuesAsRenderer();
 
         bool Overrides(string name, params Type[] parameters) =>
             type.GetMethod(name, AnyInstance, parameters)!.DeclaringType != typeof(Component);
 
-        // A class may take the drawing interface over from the one it derives from.
-        bool AsksForItself(Type drawer)
+        // A class may take the drawing interface over from the renderer it derives from.
+        bool EnqueuesAsRenderer()
         {
             var map = type.GetInterfaceMap(typeof(IDrawable));
             var enqueue = Array.FindIndex(map.InterfaceMethods, method => method.Name == nameof(IDrawable.Enqueue));
-            return map.TargetMethods[enqueue].DeclaringType == drawer;
+            return map.TargetMethods[enqueue].DeclaringType == typeof(Renderer);
         }
     }
 
