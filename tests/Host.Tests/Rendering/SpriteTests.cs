@@ -159,6 +159,30 @@ public sealed class SpriteTests : PixelWorld
             "Cut.png: ", Assert.Throws<ContentException>(() => World.BuiltIn.Load<Sprite>("Cut")).Message);
     }
 
+    // Columns of red and blue, one pixel wide: from far enough away the picture is the colour between them. An
+    // odd size leaves a column or row over at some level, and the chain still goes down to a single pixel.
+    [Theory]
+    [InlineData(64, 64, 16)]
+    [InlineData(64, 64, 2)]
+    [InlineData(63, 45, 8)]
+    [InlineData(63, 45, 2)]
+    public void A_mipmapped_image_seen_small_shows_the_mean_of_its_pixels(int width, int height, int shownWidth)
+    {
+        var columns = new Bitmap(width, height);
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+                columns[x, y] = x % 2 == 0 ? Color.Red : Color.Blue;
+        }
+        Files.Add("Columns.png", columns.EncodePng());
+        Files.Add(
+            "Columns.png.json", $$"""{ "pivot": [0, 0], "pixelsPerUnit": {{width / shownWidth}}, "mipmaps": true }""");
+        var far = Spawn<SpriteRenderer>();
+        (far.Sprite, far.Transform.Position) = (World.BuiltIn.Load<Sprite>("Columns"), new Vector3(100, 50, 0));
+
+        Picture().Expect(100, 50, new Color(0.5f, 0, 0.5f));
+    }
+
     // Red and green below, blue and white above.
     static Bitmap Quarters() =>
         new(2, 2) { [0, 0] = Color.Red, [1, 0] = Color.Green, [0, 1] = Color.Blue, [1, 1] = Color.White };

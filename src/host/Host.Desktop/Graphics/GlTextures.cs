@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 using Texture = Host.Engine.Texture;
 
@@ -39,7 +40,7 @@ sealed unsafe class GlTextures
         var (_, channels, type) = FormatOf(texture);
         gl.TexSubImage2D(Flat, 0, 0, firstRow, (uint)texture.Width, (uint)rowCount, channels, type, rows);
         if (texture.HasMipmaps)
-            gl.GenerateMipmap(Flat);
+            FillLevelsBelow(texture, rows, rowCount, channels, type);
     }
 
     /// <summary>Creates it when it is new, and leaves what is bound as it was.</summary>
@@ -52,9 +53,19 @@ sealed unsafe class GlTextures
         var (stored, channels, type) = FormatOf(texture);
         gl.BindTexture(Flat, name = names[texture] = gl.GenTexture());
         gl.TexImage2D(Flat, 0, stored, (uint)texture.Width, (uint)texture.Height, 0, channels, type, null);
-        // Some drivers refuse to draw into a texture that lacks levels, whichever sampler reads it.
+        // Some drivers refuse to draw into a texture that lacks levels, whichever sampler reads it. Levels given one by
+        // one later would have the driver move the texture to memory that holds them all, and copy it.
         if (!texture.HasMipmaps)
             gl.TexParameter(Flat, TextureParameterName.TextureMaxLevel, 0);
+        else
+        {
+            var (width, height) = (texture.Width, texture.Height);
+            for (var level = 1; width > 1 || height > 1; level++)
+            {
+                (width, height) = (MipLevels.Below(width), MipLevels.Below(height));
+                gl.TexImage2D(Flat, level, stored, (uint)width, (uint)height, 0, channels, type, null);
+            }
+        }
         if (texture.Format == TextureFormat.Alpha8)
         {
             const int One = (int)GLEnum.One;
@@ -62,6 +73,43 @@ sealed unsafe class GlTextures
         }
         gl.BindTexture(Flat, bound);
         return name;
+    }
+
+    /// <summary>
+    /// Works out the smaller levels of the bound texture from the whole picture (see <see cref="MipLevels"/>), and
+    /// uploads them. Where only some rows changed, the driver makes them.
+    /// </summary>
+    void FillLevelsBelow(Texture texture, ReadOnlySpan<byte> rows, int rowCount, PixelFormat channels, PixelType type)
+    {
+        if (texture.Format != TextureFormat.Rgba8 || rowCount != texture.Height)
+        {
+            gl.GenerateMipmap(Flat);
+            return;
+        }
+
+        var (width, height) = (texture.Width, texture.Height);
+        var levels = ArrayPool<byte>.Shared.Rent(MipLevels.BytesBelow(width, height));
+        var numbers = new ushort[MipLevels.NumbersFor(width)];
+        try
+        {
+            var above = rows;
+            var free = levels.AsSpan();
+            for (var level = 1; width > 1 || height > 1; level++)
+            {
+                var (smallerWidth, smallerHeight) = (MipLevels.Below(width), MipLevels.Below(height));
+                var below = free[..MipLevels.BytesOf(smallerWidth, smallerHeight)];
+                MipLevels.Halve(above, width, height, below, numbers);
+                gl.TexSubImage2D(Flat, level, 0, 0, (uint)smallerWidth, (uint)smallerHeight, channels, type,
+                    (ReadOnlySpan<byte>)below);
+                above = below;
+                free = free[below.Length..];
+                (width, height) = (smallerWidth, smallerHeight);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(levels);
+        }
     }
 
     public void Release(Texture texture)
