@@ -183,6 +183,33 @@ public sealed class SpriteTests : PixelWorld
         Picture().Expect(100, 50, new Color(0.5f, 0, 0.5f));
     }
 
+    // A picture of one colour keeps it at every level. One side reaches a single pixel long before the other, so the
+    // chain must go on until both have, or the texture lacks levels and draws black.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 40)]
+    [InlineData(40, 1)]
+    [InlineData(65, 2)]
+    [InlineData(513, 7)]
+    [InlineData(255, 257)]
+    public void A_mipmapped_image_of_any_shape_keeps_its_colour_when_seen_small(int width, int height)
+    {
+        var colour = new Color(0.3f, 0.6f, 0.9f);
+        var plain = new Bitmap(width, height);
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+                plain[x, y] = colour;
+        }
+        Files.Add("Plain.png", plain.EncodePng());
+        Files.Add("Plain.png.json", """{ "pivot": [0, 0], "pixelsPerUnit": 1, "mipmaps": true }""");
+        var far = Spawn<SpriteRenderer>();
+        (far.Sprite, far.Transform.Position) = (World.BuiltIn.Load<Sprite>("Plain"), new Vector3(100, 50, 0));
+        far.Transform.LocalScale = new Vector3(4f / width, 4f / height, 1);
+
+        Picture().Expect(102, 52, colour);
+    }
+
     // Red and green below, blue and white above.
     static Bitmap Quarters() =>
         new(2, 2) { [0, 0] = Color.Red, [1, 0] = Color.Green, [0, 1] = Color.Blue, [1, 1] = Color.White };
