@@ -168,17 +168,7 @@ public sealed class SpriteTests : PixelWorld
     [InlineData(63, 45, 2)]
     public void A_mipmapped_image_seen_small_shows_the_mean_of_its_pixels(int width, int height, int shownWidth)
     {
-        var columns = new Bitmap(width, height);
-        for (var x = 0; x < width; x++)
-        {
-            for (var y = 0; y < height; y++)
-                columns[x, y] = x % 2 == 0 ? Color.Red : Color.Blue;
-        }
-        Files.Add("Columns.png", columns.EncodePng());
-        Files.Add(
-            "Columns.png.json", $$"""{ "pivot": [0, 0], "pixelsPerUnit": {{width / shownWidth}}, "mipmaps": true }""");
-        var far = Spawn<SpriteRenderer>();
-        (far.Sprite, far.Transform.Position) = (World.BuiltIn.Load<Sprite>("Columns"), new Vector3(100, 50, 0));
+        ShowMipmapped(Painted(width, height, x => x % 2 == 0 ? Color.Red : Color.Blue), width / shownWidth);
 
         Picture().Expect(100, 50, new Color(0.5f, 0, 0.5f));
     }
@@ -195,19 +185,32 @@ public sealed class SpriteTests : PixelWorld
     public void A_mipmapped_image_of_any_shape_keeps_its_colour_when_seen_small(int width, int height)
     {
         var colour = new Color(0.3f, 0.6f, 0.9f);
-        var plain = new Bitmap(width, height);
+        ShowMipmapped(Painted(width, height, _ => colour), pixelsPerUnit: 1).Transform.LocalScale =
+            new Vector3(4f / width, 4f / height, 1);
+
+        Picture().Expect(102, 52, colour);
+    }
+
+    // Its bottom left at (100, 50).
+    SpriteRenderer ShowMipmapped(Bitmap picture, int pixelsPerUnit)
+    {
+        Files.Add("Mipmapped.png", picture.EncodePng());
+        Files.Add(
+            "Mipmapped.png.json", $$"""{ "pivot": [0, 0], "pixelsPerUnit": {{pixelsPerUnit}}, "mipmaps": true }""");
+        var shown = Spawn<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (World.BuiltIn.Load<Sprite>("Mipmapped"), new Vector3(100, 50, 0));
+        return shown;
+    }
+
+    static Bitmap Painted(int width, int height, Func<int, Color> columnColour)
+    {
+        var picture = new Bitmap(width, height);
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)
-                plain[x, y] = colour;
+                picture[x, y] = columnColour(x);
         }
-        Files.Add("Plain.png", plain.EncodePng());
-        Files.Add("Plain.png.json", """{ "pivot": [0, 0], "pixelsPerUnit": 1, "mipmaps": true }""");
-        var far = Spawn<SpriteRenderer>();
-        (far.Sprite, far.Transform.Position) = (World.BuiltIn.Load<Sprite>("Plain"), new Vector3(100, 50, 0));
-        far.Transform.LocalScale = new Vector3(4f / width, 4f / height, 1);
-
-        Picture().Expect(102, 52, colour);
+        return picture;
     }
 
     // Red and green below, blue and white above.
