@@ -59,12 +59,8 @@ sealed unsafe class GlTextures
             gl.TexParameter(Flat, TextureParameterName.TextureMaxLevel, 0);
         else
         {
-            var (width, height) = (texture.Width, texture.Height);
-            for (var level = 1; width > 1 || height > 1; level++)
-            {
-                (width, height) = (MipLevels.Below(width), MipLevels.Below(height));
+            foreach (var (level, width, height) in MipLevels.SizesBelow(texture.Width, texture.Height))
                 gl.TexImage2D(Flat, level, stored, (uint)width, (uint)height, 0, channels, type, null);
-            }
         }
         if (texture.Format == TextureFormat.Alpha8)
         {
@@ -94,9 +90,8 @@ sealed unsafe class GlTextures
         {
             var above = rows;
             var free = levels.AsSpan();
-            for (var level = 1; width > 1 || height > 1; level++)
+            foreach (var (level, smallerWidth, smallerHeight) in MipLevels.SizesBelow(width, height))
             {
-                var (smallerWidth, smallerHeight) = (MipLevels.Below(width), MipLevels.Below(height));
                 var below = free[..MipLevels.BytesOf(smallerWidth, smallerHeight)];
                 MipLevels.Halve(above, width, height, below, numbers);
                 gl.TexSubImage2D(Flat, level, 0, 0, (uint)smallerWidth, (uint)smallerHeight, channels, type,

@@ -20,21 +20,20 @@ static class MipLevels
     /// <summary>A share of a pixel, in 256ths.</summary>
     const int One = 256;
 
-    /// <summary>The size of the level below.</summary>
-    public static int Below(int size) => Math.Max(1, size / 2);
-
     public static int BytesOf(int width, int height) => Channels * width * height;
 
     /// <summary>The bytes of all the levels below one of that size, together.</summary>
-    public static int BytesBelow(int width, int height)
+    public static int BytesBelow(int width, int height) =>
+        SizesBelow(width, height).Sum(level => BytesOf(level.Width, level.Height));
+
+    /// <summary>The levels below one of that size, the largest first, each with its number: the picture is 0.</summary>
+    public static IEnumerable<(int Level, int Width, int Height)> SizesBelow(int width, int height)
     {
-        var bytes = 0;
-        while (width > 1 || height > 1)
+        for (var level = 1; width > 1 || height > 1; level++)
         {
             (width, height) = (Below(width), Below(height));
-            bytes += BytesOf(width, height);
+            yield return (level, width, height);
         }
-        return bytes;
     }
 
     /// <summary>The room that <see cref="Halve"/> needs for its numbers: a row of the picture, and more.</summary>
@@ -70,6 +69,8 @@ static class MipLevels
                 Spread(row, columns, target);
         }
     }
+
+    static int Below(int size) => Math.Max(1, size / 2);
 
     /// <summary>
     /// The shares that pixel <paramref name="index"/> of the level below has of the pixels of the level above at twice
