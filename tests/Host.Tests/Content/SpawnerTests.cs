@@ -38,6 +38,18 @@ public sealed class SpawnerTests : TestWorld
     }
 
     [Fact]
+    public void The_object_made_first_is_reused_first_whatever_the_order_they_came_back_in()
+    {
+        var made = Enumerable.Range(0, 4).Select(_ => spawner.Spawn(Bullet)).ToArray();
+        foreach (var at in (int[])[2, 0, 3, 1])
+            made[at].Restore();
+
+        var reused = made.Select(_ => spawner.Spawn(Bullet).SceneObject);
+
+        Assert.Equal(made.Select(handle => handle.SceneObject), reused);
+    }
+
+    [Fact]
     public void Destroying_takes_every_object_and_hold_and_leaves_the_spawner_usable()
     {
         var (idle, busy) = (spawner.Spawn(Bullet), spawner.Spawn(Bullet));

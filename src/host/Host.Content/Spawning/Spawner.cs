@@ -1,11 +1,21 @@
 namespace Host.Content;
 
 /// <summary>Makes objects from a package's templates, and keeps those that are given back for the next use.</summary>
+/// <remarks>
+/// Of the objects waiting, the one made first is handed out first. Objects made one after another lie in memory in
+/// that order, and the lists that the frame walks keep the order in which objects came into play: so a crowd taken
+/// from the pool at once, as a table's fish are, is walked in the order of its memory, where the processor's own
+/// prefetch can follow. Handing out the latest given back instead left thousands of fish in an order unlike that of
+/// their memory after a few rounds of coming and going.
+/// </remarks>
 public sealed class Spawner
 {
     readonly Package package;
     readonly Dictionary<string, Pool> pools = [];
-    readonly HashSet<SceneObject> inUse = [];
+
+    /// <summary>What is in use, each with the number of its making.</summary>
+    readonly Dictionary<SceneObject, long> inUse = [];
+    long made;
     SceneObject? shelf;
 
     internal Spawner(Package package) => this.package = package;
@@ -22,12 +32,12 @@ public sealed class Spawner
                 return new SpawnHandle(loaded.Error!);
             }
 
-            pools[location] = pool = new Pool(loaded, []);
+            pools[location] = pool = new Pool(loaded, new());
         }
 
         var template = pool.Template.Value!;
-        var spawned = Reuse(pool, template.Root.Transform) ?? template.Instantiate();
-        inUse.Add(spawned);
+        var (spawned, making) = Reuse(pool, template.Root.Transform) ?? (template.Instantiate(), made++);
+        inUse.Add(spawned, making);
         spawned.SetActive(true);
         return new SpawnHandle(this, location, spawned);
     }
@@ -37,7 +47,7 @@ public sealed class Spawner
     /// </summary>
     public void DestroyObjects()
     {
-        foreach (var spawned in inUse)
+        foreach (var spawned in inUse.Keys)
             spawned.Destroy();
         foreach (var pool in pools.Values)
             pool.Template.Release();
@@ -49,7 +59,7 @@ public sealed class Spawner
 
     internal void Restore(string location, SceneObject spawned)
     {
-        if (!inUse.Remove(spawned) || spawned.IsDestroyed)
+        if (!inUse.Remove(spawned, out var making) || spawned.IsDestroyed)
             return;
 
         if (!shelf.IsAlive())
@@ -60,7 +70,7 @@ public sealed class Spawner
 
         spawned.SetActive(false);
         spawned.Transform.SetParent(shelf.Transform, keepWorldPose: false);
-        pools[location].Idle.Push(spawned);
+        pools[location].Idle.Enqueue(spawned, making);
     }
 
     internal void Discard(SceneObject spawned)
@@ -69,9 +79,9 @@ public sealed class Spawner
         spawned.Destroy();
     }
 
-    static SceneObject? Reuse(Pool pool, Transform original)
+    static (SceneObject Idle, long Making)? Reuse(Pool pool, Transform original)
     {
-        while (pool.Idle.TryPop(out var idle))
+        while (pool.Idle.TryDequeue(out var idle, out var making))
         {
             if (idle.IsDestroyed)
                 continue;
@@ -80,11 +90,12 @@ public sealed class Spawner
             idle.Transform.LocalPosition = original.LocalPosition;
             idle.Transform.LocalRotation = original.LocalRotation;
             idle.Transform.LocalScale = original.LocalScale;
-            return idle;
+            return (idle, making);
         }
 
         return null;
     }
 
-    sealed record Pool(ContentHandle<Template> Template, Stack<SceneObject> Idle);
+    /// <param name="Idle">The objects waiting, the one made first at the front.</param>
+    sealed record Pool(ContentHandle<Template> Template, PriorityQueue<SceneObject, long> Idle);
 }
