@@ -17,7 +17,7 @@ public sealed partial class ILRManager
     public byte[] LoadGameDataDebugBytes() =>
         LoadAsset($"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataDebugFileName}");
 
-    static string GameDataLocation => $"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataFileName}";
+    internal static string GameDataLocation => $"{ILRDefine.StrMyAssemblyDir}/{ILRDefine.StrMyGameDataFileName}";
 
     /// <summary>
     /// Checks the scripts once on another thread and keeps nothing, so that the runtime has the reading and the check

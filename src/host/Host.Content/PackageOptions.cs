@@ -31,6 +31,12 @@ public sealed record PackageOptions
 
     public IDeliveryQuery? Delivery { get; init; }
 
+    /// <summary>
+    /// The locations of the files that run as code. The bundles that hold one, and those that hold a shader, are hashed
+    /// at every start: the record of checked files vouches only for the others.
+    /// </summary>
+    public IReadOnlyCollection<string> Code { get; init; } = [];
+
     /// <summary>Needed for every bundle that is not stored plain.</summary>
     public IBundleDecryption? Decryption { get; init; }
 }

@@ -130,6 +130,33 @@ public sealed class UpdateTests : BootWorld
         ExpectRunning(1);
     }
 
+    [Fact]
+    public void Scripts_changed_in_the_cache_with_their_length_and_time_kept_are_downloaded_again()
+    {
+        var forged = Served.Publish(2)[0];
+        var honest = Served.Publish(1)[0];
+        Start();
+        // Dated back as if long kept, then started on, so that the record of checked files vouches for each.
+        string[] folders = [.. new[] { Game.BasePackageName, Game.FishPackageName }.Select(
+            name => Packages.Get(name).BundleFolder)];
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var file in folders.SelectMany(Directory.GetFiles))
+            File.SetLastWriteTimeUtc(file, longAgo);
+        Start();
+        ExpectRunning(1);
+
+        var cached = $"{folders[0]}/{ScriptsOf(honest)}";
+        var bytes = File.ReadAllBytes($"{Served.Publisher.Folder}/{ScriptsOf(forged)}");
+        Assert.Equal(new FileInfo(cached).Length, bytes.Length);
+        File.WriteAllBytes(cached, bytes);
+        File.SetLastWriteTimeUtc(cached, longAgo);
+        var requested = BundlesRequested.Length;
+        Start();
+
+        ExpectRunning(1);
+        Assert.Equal([ScriptsOf(honest)], BundlesRequested[requested..]);
+    }
+
     [Theory]
     [InlineData("""throw new Exception("broken");""", "nothing", "broken")]
     [InlineData("", "ct_fish.bytes", "ct_fish")]

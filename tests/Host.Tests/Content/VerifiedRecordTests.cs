@@ -12,7 +12,7 @@ public sealed class VerifiedRecordTests : PackageWorld
 {
     static readonly DateTime LongAgo = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    string Steady => Path.Combine(Package.BundleFolder, Published.BundleOf("steady/b")!.FileName);
+    string Steady => Path.Combine(Package.BundleFolder, Package.Manifest!.BundleOf("steady/b")!.FileName);
 
     string Record => Path.Combine(Package.SandboxFolder, PackageFileNames.VerifiedRecord);
 
@@ -97,14 +97,36 @@ public sealed class VerifiedRecordTests : PackageWorld
         Assert.EndsWith("bb", Text("steady/b"));
     }
 
-    /// <summary>Downloads, dates the files back as if long kept, and starts once so that they are recorded.</summary>
-    void StartRecorded()
+    [Theory]
+    [InlineData("scripts")]
+    [InlineData("a shader")]
+    public void A_start_hashes_a_bundle_that_holds_code_whatever_the_record_says(string code)
     {
-        StartAndUpdate().SaveVersion();
+        var options = Options with { Code = code == "scripts" ? ["steady/b"] : [] };
+        if (code == "a shader")
+        {
+            Publisher.Publish(Name, "2",
+                ("changing/a.txt", "one"), ("steady/b.txt", new string('b', 200_000)), ("steady/c.shader", ""));
+        }
+
+        StartRecorded(options);
+        Damage(keepTime: true);
+        Start(options);
+
+        Assert.Null(Text("steady/b"));
+        Assert.Equal("one", Text("changing/a"));
+        Assert.Equal(1, this.Succeed(Package.CreateDownloader(Once)).TotalCount);
+        Assert.EndsWith("bb", Text("steady/b"));
+    }
+
+    /// <summary>Downloads, dates the files back as if long kept, and starts once so that they are recorded.</summary>
+    void StartRecorded(PackageOptions? options = null)
+    {
+        StartAndUpdate(options).SaveVersion();
         this.Succeed(Package.CreateDownloader(Once));
         foreach (var file in Directory.GetFiles(Package.BundleFolder))
             File.SetLastWriteTimeUtc(file, LongAgo);
-        Start();
+        Start(options);
         Assert.True(File.Exists(Record));
     }
 

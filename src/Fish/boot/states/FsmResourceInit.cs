@@ -42,6 +42,7 @@ public sealed partial class FsmResourceInit() : FsmState(EResourceStates.Resourc
             Mode = Manager.PlayMode,
             PublicKey = Settings.Current.ContentPublicKey,
             Decryption = new GameDecryptionServices(),
+            Code = [ILRManager.GameDataLocation],
         };
         if (options.Mode != PlayMode.Host)
             return options;

@@ -108,7 +108,9 @@ sealed class BundleStore(Package package, PackageOptions options)
             return false;
         if (verified.TryGetValue(path, out (long, DateTime) stamp) && stamp == StampOf(file))
             return true;
-        if (record.Value.Proves(file, bundle))
+        // Code is run as it is read, so a size and a time are not proof enough: whoever changes a file can keep both.
+        var holdsCode = HoldsCode(bundle);
+        if (!holdsCode && record.Value.Proves(file, bundle))
         {
             verified[path] = StampOf(file);
             return true;
@@ -119,7 +121,8 @@ sealed class BundleStore(Package package, PackageOptions options)
             var hashedAt = VerifiedRecord.Now();
             bundle.Verify(path);
             verified[path] = StampOf(file);
-            record.Value.Checked(file, bundle, hashedAt);
+            if (!holdsCode)
+                record.Value.Checked(file, bundle, hashedAt);
             return true;
         }
         catch (Exception error) when (ContentOperation.IsFailure(error))
@@ -128,6 +131,11 @@ sealed class BundleStore(Package package, PackageOptions options)
             return false;
         }
     }
+
+    /// <summary>Whether a file of the bundle is named as code, or is a program for the graphics driver.</summary>
+    bool HoldsCode(BundleInfo bundle) => bundle.Files.Any(file =>
+        Shader.Extensions.Contains(Path.GetExtension(file))
+        || PackageManifest.NamesOf(file).Any(options.Code.Contains));
 
     static VerifiedRecord Loaded(string path)
     {

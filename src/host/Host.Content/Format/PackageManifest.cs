@@ -25,11 +25,8 @@ public sealed class PackageManifest
             foreach (var file in bundle.Files)
             {
                 byFile[file] = bundle;
-                paths[file] = file;
-
-                // Every extension may go: a sprite in an atlas is "X.png.json", and is asked for as "X.png" or "X".
-                for (var name = file; Path.HasExtension(name);)
-                    paths.TryAdd(name = Path.ChangeExtension(name, null), file);
+                foreach (var name in NamesOf(file))
+                    paths.TryAdd(name, file);
             }
         }
     }
@@ -106,6 +103,17 @@ public sealed class PackageManifest
     public string? Resolve(string? location) => location is null
         ? null
         : paths.GetValueOrDefault(location.IndexOf('#') is >= 0 and var hash ? location[..hash] : location);
+
+    /// <summary>
+    /// The file's path, then the path without its last extension, and so on: every extension may go, since a sprite in
+    /// an atlas is "X.png.json", and is asked for as "X.png" or "X".
+    /// </summary>
+    public static IEnumerable<string> NamesOf(string file)
+    {
+        yield return file;
+        for (var name = file; Path.HasExtension(name);)
+            yield return name = Path.ChangeExtension(name, null);
+    }
 
     public BundleInfo? BundleOf(string? location) => Resolve(location) is { } path ? byFile[path] : null;
 
