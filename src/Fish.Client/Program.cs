@@ -28,7 +28,7 @@ static class Program
         command.SetAction(given =>
         {
             var (width, height) = given.GetValue(size) ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            return Play(new ClientOptions(given.GetRequiredValue(data).FullName, width, height, TimeProvider.System));
+            return Play(new ClientOptions(given.GetRequiredValue(data).FullName, width, height, new DesktopClock()));
         });
         return command.Parse(arguments).Invoke();
     }

@@ -1,6 +1,9 @@
 namespace Fish.Tests.Scene;
 
-/// <summary>The device's clock is set while the table is busy; the table goes on by the time that passes.</summary>
+/// <summary>
+/// The device's clock is set, or the machine sleeps, while the table is busy; the table goes on by the time that
+/// passes.
+/// </summary>
 public sealed class WallClockTests : TableWorld
 {
     static BulletManager Shots => Game.bulletManager;
@@ -36,6 +39,34 @@ public sealed class WallClockTests : TableWorld
                 AssertNear(was - new Vector2(0.4f, 0), each.GetAnchor(), 0.03f);
             Assert.Equal(ready - 2, Shots.GetReadyLength(2));
         }
+    }
+
+    [Fact]
+    public void After_an_hour_asleep_the_table_is_where_the_servers_clock_says()
+    {
+        FishNode[] fish = [FishAt(5), FishAt(6), FishAt(6.5f, Big)];
+        for (var i = 0; i < 10; i++)
+            Shots.Cache(2, 0, false, 1, 10, 10, 0.2f, 0, Position.ConvertPtUI(new Vector2(227, 300)));
+        StepSeconds(0.4);
+        var (server, ready) = (Utils.GetServerNowTime(), Shots.GetReadyLength(2));
+
+        Clock.Sleep(TimeSpan.FromHours(1));
+        Step();
+
+        server += 3_600_000 + (long)(FrameSeconds * 1000);
+        Assert.Equal(server, Utils.GetServerNowTime());
+        // The fish of before have swum their routes out, and the cannon fires once, not an hour's worth.
+        Assert.All(fish, each => Assert.DoesNotContain(each, View.fishes.Values));
+        Assert.Equal(ready - 1, Shots.GetReadyLength(2));
+
+        // A fish that enters now by the server's clock is at the start of its route, and swims on from there.
+        const int fishId = 100;
+        View.InitFishNode(new FishWave(Pooled, fishId, Leftwards, (server / 1000.0) - ServerStart, 0, false, "school"));
+        var entered = View.fishes[fishId];
+        AssertNear(new Vector2(7, 0), entered.GetAnchor(), 0.03f);
+        StepSeconds(1);
+        AssertNear(new Vector2(6, 0), entered.GetAnchor(), 0.03f);
+        Assert.Equal(server + 1000, Utils.GetServerNowTime());
     }
 
     /// <summary>A shot of the own seat, straight up from the left, one frame out of the muzzle.</summary>
