@@ -11,11 +11,7 @@ public sealed class WallClockTests : TableWorld
     [Fact]
     public void Setting_the_wall_clock_forward_and_back_an_hour_changes_nothing_on_the_table()
     {
-        FishNode[] fish = [FishAt(5), FishAt(6), FishAt(6.5f, Big)];
-        // Another seat fires a shot every 0.2 s, straight up from the right, where no fish comes.
-        for (var i = 0; i < 10; i++)
-            Shots.Cache(2, 0, false, 1, 10, 10, 0.2f, 0, Position.ConvertPtUI(new Vector2(227, 300)));
-        StepSeconds(0.4);
+        var fish = BusyTable();
         Assert.Equal(8, Shots.GetReadyLength(2));
         // View units per frame: design units are a hundredth of one.
         var stride = Config.GetWeaponSpeed(1) / 100f * (float)FrameSeconds;
@@ -44,10 +40,7 @@ public sealed class WallClockTests : TableWorld
     [Fact]
     public void After_an_hour_asleep_the_table_is_where_the_servers_clock_says()
     {
-        FishNode[] fish = [FishAt(5), FishAt(6), FishAt(6.5f, Big)];
-        for (var i = 0; i < 10; i++)
-            Shots.Cache(2, 0, false, 1, 10, 10, 0.2f, 0, Position.ConvertPtUI(new Vector2(227, 300)));
-        StepSeconds(0.4);
+        var fish = BusyTable();
         var (server, ready) = (Utils.GetServerNowTime(), Shots.GetReadyLength(2));
 
         Clock.Sleep(TimeSpan.FromHours(1));
@@ -67,6 +60,19 @@ public sealed class WallClockTests : TableWorld
         StepSeconds(1);
         AssertNear(new Vector2(6, 0), entered.GetAnchor(), 0.03f);
         Assert.Equal(server + 1000, Utils.GetServerNowTime());
+    }
+
+    /// <summary>
+    /// Three fish on their way, and another seat that has fired for 0.4 s, a shot every 0.2 s, straight up from the
+    /// right, where no fish comes.
+    /// </summary>
+    FishNode[] BusyTable()
+    {
+        FishNode[] fish = [FishAt(5), FishAt(6), FishAt(6.5f, Big)];
+        for (var i = 0; i < 10; i++)
+            Shots.Cache(2, 0, false, 1, 10, 10, 0.2f, 0, Position.ConvertPtUI(new Vector2(227, 300)));
+        StepSeconds(0.4);
+        return fish;
     }
 
     /// <summary>A shot of the own seat, straight up from the left, one frame out of the muzzle.</summary>
