@@ -14,6 +14,7 @@ namespace Host.Desktop;
 /// </remarks>
 public sealed partial class DesktopClock : TimeProvider
 {
+    /// <summary>The kernel's number for its boot time, CLOCK_BOOTTIME.</summary>
     const int BootTime = 7;
     const long NanosecondsPerSecond = 1_000_000_000;
 
@@ -25,15 +26,14 @@ public sealed partial class DesktopClock : TimeProvider
 
     public DesktopClock()
     {
-        if (OperatingSystem.IsLinux())
-            (read, frequency) = (ReadBootTime, NanosecondsPerSecond);
-        else if (OperatingSystem.IsMacOS() && Timebase.OfThisMachine() is { } timebase)
-            (read, frequency) = (() => ContinuousNanoseconds(timebase), NanosecondsPerSecond);
-        else if (OperatingSystem.IsWindows())
-            (read, frequency) = (ReadInterruptTime, InterruptTicksPerSecond);
-
         try
         {
+            if (OperatingSystem.IsLinux())
+                (read, frequency) = (ReadBootTime, NanosecondsPerSecond);
+            else if (OperatingSystem.IsMacOS() && Timebase.OfThisMachine() is { } timebase)
+                (read, frequency) = (() => ContinuousNanoseconds(timebase), NanosecondsPerSecond);
+            else if (OperatingSystem.IsWindows())
+                (read, frequency) = (ReadInterruptTime, InterruptTicksPerSecond);
             read?.Invoke();
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException
