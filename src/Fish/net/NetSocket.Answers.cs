@@ -17,8 +17,8 @@ public sealed partial class NetSocket
     int answersTaken;
 
     /// <summary>
-    /// The owner's look, once a frame, at the fire requests: one that has had no answer for <see cref="LongestSilence"/>
-    /// seconds ends the connection as a failed send does.
+    /// The owner's look, once a frame, at the fire requests: one that has had no answer for
+    /// <see cref="LongestSilence"/> seconds ends the connection as a failed send does.
     /// </summary>
     /// <param name="now">Seconds on the clock of <see cref="Time.RealSeconds"/>.</param>
     public void WatchAnswers(double now)
