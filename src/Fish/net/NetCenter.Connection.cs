@@ -51,9 +51,10 @@ public sealed partial class NetCenter
         long userId, long tableId, int seatId, int bulletId, int weaponId, int fishId, float dirx, float diry) =>
         inst.RequireOpen()?.CatchVerify2(userId, tableId, seatId, bulletId, weaponId, fishId, dirx, diry);
 
-    // The handlers below run on the connection's threads, or on the main thread for a send that is not taken in time or
-    // finds too many frames waiting. Each lets go of the connection last: until then Connect and Close find it and wait
-    // for the handler, so that none of its work can land on the next connection.
+    // The handlers below run on the connection's threads, or on the main thread for a send that is not taken in time
+    // or finds too many frames waiting, and for a fire request that has no answer in time. Each lets go of the
+    // connection last: until then Connect and Close find it and wait for the handler, so that none of its work can land
+    // on the next connection.
 
     public void OnConnect(bool success)
     {

@@ -67,6 +67,7 @@ public sealed partial class NetCenter
         var connection = netSocket;
         connection?.Drained();
         connection?.WatchSending(Time.RealSeconds);
+        connection?.WatchAnswers(Time.RealSeconds);
     }
 
     public void OnRecv(JObject message)

@@ -102,7 +102,10 @@ public sealed partial class NetSocket
     void TakeBody()
     {
         if (NetCoder.Decode(recvBuffer, recvLen, out var inflatedLength) is { } message)
+        {
+            CountAnswer(message);
             cbRecv(message);
+        }
         Interlocked.Add(ref intake, inflatedLength);
         (recvHeader, wantLen) = (true, NetCoder.HeaderSize);
     }

@@ -12,10 +12,10 @@ public sealed partial class NetSocket
     readonly AutoResetEvent sendEvent = new(false);
 
     /// <summary>
-    /// Seconds that one write may stay under way before the connection counts as lost: the heartbeat's silence, after
-    /// which a server that still sends but no longer reads is as good as gone.
+    /// Seconds that one write may stay under way, or a fire request wait for its answer, before the connection counts
+    /// as lost: the heartbeat's silence, after which a server that still sends but no longer serves is as good as gone.
     /// </summary>
-    const double LongestWrite = 7;
+    const double LongestSilence = 7;
 
     /// <summary>Buffers that may wait, 16 MiB: beyond them the server is not taking what it is sent.</summary>
     const int MostWaitingBuffers = 1024;
@@ -34,10 +34,13 @@ public sealed partial class NetSocket
         Queue(frameSize, text, static (text, data, at) => NetCoder.Encode(text, data, at));
     }
 
-    public void FireVerify(long userId, long tableId, int seatId, int weaponId, float x, float y, int bulletId) =>
+    public void FireVerify(long userId, long tableId, int seatId, int weaponId, float x, float y, int bulletId)
+    {
+        AwaitAnswer();
         Queue(NetCoder.FireFrameSize, (userId, tableId, seatId, weaponId, x, y, bulletId), static (fire, data, at) =>
             NetCoder.EncodeFireVerify(data, at, fire.userId, fire.tableId, fire.seatId, (ushort)fire.weaponId,
                 fire.x, fire.y, fire.bulletId));
+    }
 
     public void CatchVerify(
         long userId, long tableId, int seatId, int bulletId, int weaponId, int fishId, float dirx, float diry) =>
@@ -53,7 +56,7 @@ public sealed partial class NetSocket
 
     /// <summary>
     /// The owner's look, once a frame, at the write under way. One that has not ended within
-    /// <see cref="LongestWrite"/> seconds ends the connection as a failed send does.
+    /// <see cref="LongestSilence"/> seconds ends the connection as a failed send does.
     /// </summary>
     /// <param name="now">Seconds on a clock that setting the machine's clock does not move.</param>
     public void WatchSending(double now)
@@ -61,7 +64,7 @@ public sealed partial class NetSocket
         var write = Volatile.Read(ref writes);
         if ((write & 1) == 0 || write != watchedWrite)
             (watchedWrite, watchedSince) = (write, now);
-        else if (now - watchedSince >= LongestWrite)
+        else if (now - watchedSince >= LongestSilence)
             OnError(SendFailure(new SocketException((int)SocketError.TimedOut)));
     }
 

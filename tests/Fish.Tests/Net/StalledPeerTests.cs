@@ -1,10 +1,12 @@
 namespace Fish.Tests.Net;
 
-/// <summary>A server that stops reading while its heartbeats still come.</summary>
+/// <summary>A server that stops reading, or reads and never answers, while its heartbeats still come.</summary>
 public sealed class StalledPeerTests : NetWorld
 {
     // Each text fills a send buffer of its own.
     static readonly string Bulky = new('a', 16_000);
+
+    int answers;
 
     [Fact]
     public void A_write_that_the_server_does_not_take_for_seven_seconds_is_a_lost_connection()
@@ -44,6 +46,49 @@ public sealed class StalledPeerTests : NetWorld
 
         Assert.Contains("NOT_CONNECTED", Heard);
         Assert.Single(Logged.Warnings, line => line.StartsWith("Close socket by SendOnce Exception "));
+    }
+
+    [Fact]
+    public void A_fire_request_that_has_no_answer_for_seven_seconds_is_a_lost_connection()
+    {
+        var peer = Open();
+        NetCenter.Listen("fire_response", _ => answers++);
+        // Shots that are answered, each three seconds late, keep the connection however long they go on.
+        for (var second = 1; second <= 20; second++)
+        {
+            NetCenter.FireVerify(1, 1, 1, 1, 0, 0, second);
+            Receive(peer, NetCoder.FireFrameSize);
+            if (second > 3)
+                Answer(peer, second - 3);
+            HeartbeatFrame(peer);
+        }
+        for (var bulletId = 18; bulletId <= 20; bulletId++)
+            Answer(peer, bulletId);
+        Assert.DoesNotContain("CONNECT_ERROR", Heard);
+
+        // Now the server takes the shots and drops them. The first one is the one that counts.
+        var began = Time.RealSeconds;
+        for (var second = 0; second < 10 && !Heard.Contains("CONNECT_ERROR"); second++)
+        {
+            NetCenter.FireVerify(1, 1, 1, 1, 0, 0, 21 + second);
+            Receive(peer, NetCoder.FireFrameSize);
+            HeartbeatFrame(peer);
+        }
+
+        Assert.Contains("CONNECT_ERROR", Heard);
+        Assert.InRange(Time.RealSeconds - began, 7, 8);
+        Assert.Single(Logged.Warnings, "Close socket by a fire request without a fire_response for 7 seconds");
+        NetCenter.FireVerify(1, 1, 1, 1, 0, 0, 1);
+        Pump();
+        Assert.Equal("NOT_CONNECTED", Heard[^1]);
+    }
+
+    /// <summary>Grants a shot in a fixed-layout fire response, and waits until it has been delivered.</summary>
+    void Answer(System.Net.Sockets.Socket peer, int bulletId)
+    {
+        var expected = answers + 1;
+        peer.Send(Wire.Frame(Wire.Deflate(Wire.Hex($"24667302 {bulletId:x2} 0001 00 {100:x16} {5000:x16}"))));
+        PumpUntil(() => answers == expected);
     }
 
     /// <summary>A frame of one second in which the server sends a heartbeat and reads nothing.</summary>

@@ -134,6 +134,40 @@ public sealed class SampleTableTests : TestWorld
     }
 
     [Fact]
+    public void A_server_that_takes_the_shots_and_never_answers_them_is_a_lost_connection()
+    {
+        using var visit = new SampleVisit(this, computersPlay: false);
+        visit.SitDown();
+        using var relay = new ShotDroppingRelay(visit.Server.GameEndPoint);
+        Singletons.Find<ILRManager>()!.ILRDomain!.GetScriptType("HotGame.TableConnection").GetProperty("Address")!
+            .SetValue(null, (visit.Server.GameEndPoint.Address.ToString(), relay.Port));
+        HangUp();
+        Step(2);
+        WaitForTheReturn();
+        var seatId = Game.seatId;
+        double? firstShot = null;
+        EventCenter.Listen(
+            Events.PLAYER_FIRE, args => firstShot ??= (long)args[0] == Me.userId ? Time.RealSeconds : null);
+
+        // The heartbeats come through, the gold stands still.
+        Window.Press(new Vector2(300, 400));
+        for (var frame = 0; frame < 400 && Notice != Config.Str("string_table_reconnecting"); frame++)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        Window.Release();
+
+        Assert.Equal(Config.Str("string_table_reconnecting"), Notice);
+        Assert.InRange(Time.RealSeconds - firstShot!.Value, 7, 7.2);
+        Assert.InRange(relay.Dropped, 2, int.MaxValue);
+        Assert.Single(Logged.Warnings, "Close socket by a fire request without a fire_response for 7 seconds");
+        WaitForTheReturn();
+        Assert.Equal(seatId, Game.seatId);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
     public void A_refused_player_is_told_why_and_does_not_try_again()
     {
         using var visit = new SampleVisit(this);
