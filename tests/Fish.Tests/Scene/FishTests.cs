@@ -134,6 +134,55 @@ public sealed class FishTests : TableWorld
         AssertStacked();
     }
 
+    [Fact]
+    public void A_depth_that_a_script_sets_counts_from_the_next_newcomer_on_wherever_the_fish_lies()
+    {
+        var (front, middle) = (FishAt(0, Big), FishAt(1));
+        FishAt(2);
+
+        // Newcomers behind the fish whose depth changed, which move nothing in front of them.
+        front.zDepth = 1.1f;
+        FishAt(3);
+        FishAt(4);
+        AssertStacked();
+        Assert.Equal(1.1f, front.fishView!.Transform.LocalPosition.Z);
+
+        middle.zDepth = 0.4f;
+        FishAt(5);
+        AssertStacked();
+    }
+
+    [Fact]
+    public void A_fish_that_places_itself_is_told_every_depth_that_the_rule_gives_it()
+    {
+        var brittle = new[] { FishAt(0, Brittle), FishAt(1, Brittle) }.Cast<BrittleFish>().ToList();
+        var expected = brittle.Select(fish => fish.Told.ToList()).ToList();
+        foreach (var kind in new[] { Pooled, Pooled, Big, Pooled, Brittle })
+        {
+            FishAt(2, kind);
+            var rule = RuleDepths();
+            for (var i = 0; i < brittle.Count; i++)
+                expected[i].Add(rule[brittle[i]]);
+        }
+
+        Assert.Equal(expected[0], brittle[0].Told);
+        Assert.Equal(expected[1], brittle[1].Told);
+        Assert.Equal(6, brittle[1].Told.Count);
+    }
+
+    /// <summary>The depth that the stack's rule gives each fish: the middle of its slot, the frontmost first.</summary>
+    Dictionary<FishNode, float> RuleDepths()
+    {
+        var (z, depths) = (0f, new Dictionary<FishNode, float>());
+        foreach (var stacked in View.fishSorted.Values.SelectMany(peers => peers))
+        {
+            z += stacked.zDepth;
+            depths[stacked] = z;
+            z += stacked.zDepth;
+        }
+        return depths;
+    }
+
     void AssertStacked()
     {
         var z = 0f;
