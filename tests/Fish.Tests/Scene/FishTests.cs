@@ -155,19 +155,19 @@ public sealed class FishTests : TableWorld
     [Fact]
     public void A_fish_that_places_itself_is_told_every_depth_that_the_rule_gives_it()
     {
-        var brittle = new[] { FishAt(0, Brittle), FishAt(1, Brittle) }.Cast<BrittleFish>().ToList();
-        var expected = brittle.Select(fish => fish.Told.ToList()).ToList();
-        foreach (var kind in new[] { Pooled, Pooled, Big, Pooled, Brittle })
+        Dictionary<BrittleFish, List<float>> expected = [];
+        foreach (var kind in new[] { Brittle, Brittle, Pooled, Pooled, Big, Pooled, Brittle })
         {
-            FishAt(2, kind);
+            if (FishAt(2, kind) is BrittleFish newcomer)
+                expected[newcomer] = [];
             var rule = RuleDepths();
-            for (var i = 0; i < brittle.Count; i++)
-                expected[i].Add(rule[brittle[i]]);
+            foreach (var (fish, depths) in expected)
+                depths.Add(rule[fish]);
         }
 
-        Assert.Equal(expected[0], brittle[0].Told);
-        Assert.Equal(expected[1], brittle[1].Told);
-        Assert.Equal(6, brittle[1].Told.Count);
+        foreach (var (fish, depths) in expected)
+            Assert.Equal(depths, fish.Told);
+        Assert.Equal(7, expected.Keys.First().Told.Count);
     }
 
     /// <summary>The depth that the stack's rule gives each fish: the middle of its slot, the frontmost first.</summary>
