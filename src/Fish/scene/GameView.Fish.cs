@@ -80,15 +80,8 @@ public sealed partial class GameView
         ReleasLock(fish);
         fishes.Remove(fish.fishId);
         RemoveFrom(fishList, fish);
-        var before = 0;
         for (var i = 0; i < fishSorted.Count; i++)
-        {
-            var peers = fishSorted.GetValueAtIndex(i);
-            if (RemoveFrom(peers, fish) is var at and >= 0)
-                Unsettle(before + at);
-            before += peers.Count;
-        }
-        fish.isStacked = false;
+            RemoveFrom(fishSorted.GetValueAtIndex(i), fish);
     }
 
     public void GenFish()
@@ -125,11 +118,6 @@ public sealed partial class GameView
         if (!fishSorted.TryGetValue(priority, out var peers))
             fishSorted[priority] = peers = [];
         peers.Add(fish);
-        fish.isStacked = true;
-        var place = peers.Count - 1;
-        for (var i = fishSorted.IndexOfKey(priority) - 1; i >= 0; i--)
-            place += fishSorted.GetValueAtIndex(i).Count;
-        Unsettle(place);
         Restack();
         EventCenter.Trigger(Events.FISH_NEW, wave.fishId, wave.fishResId, wave.isLastWave, wave);
     }
@@ -190,90 +178,27 @@ public sealed partial class GameView
         return fish;
     }
 
-    // Each fish gets a slot of depth to itself, so that no two models cut through each other. A newcomer moves only
-    // the fish behind it, so only those are told; the others would be given the depth that they have. The walk
-    // begins at the first place of the stack whose fish may not have its depth: every fish before it was given, and
-    // still has, the depth that the sum reaches there, so that the sum goes on from the one before it exactly as a
-    // walk from the front would, and a walk from the front would tell none of those fish anything. That holds since
-    // a fish's zDepth is its template's, and every change of the order or of a stacked fish's depth is heard here.
+    // Each fish gets a slot of depth to itself, so that no two models cut through each other. The walk goes from the
+    // front and reads every fish's zDepth as it comes to it, since scripts may change it at any time. A fish is passed
+    // over only where telling it would change nothing: it was last told that very depth, and its class places it as
+    // this one does. A fish whose class places it in a way of its own is told every depth, as if nothing were known.
     void Restack()
     {
-        var (start, place, list) = (unsettledFrom, 0, 0);
-        for (; list < fishSorted.Count && place + fishSorted.GetValueAtIndex(list).Count <= start; list++)
-            place += fishSorted.GetValueAtIndex(list).Count;
-        if (list == fishSorted.Count)
-            return;
-
-        var (z, first) = (0f, start - place);
-        if (Before(list, first) is { } settled)
-            z = settled.stackZ + settled.zDepth;
-        (unsettledFrom, disturbed, place) = (int.MaxValue, false, start);
-        var unsettled = int.MaxValue;
-        try
+        var z = 0f;
+        for (var i = 0; i < fishSorted.Count; i++)
         {
-            for (var i = list; i < fishSorted.Count; i++, first = 0)
+            var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
+            for (var j = 0; j < peers.Length; j++)
             {
-                var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
-                for (var j = first; j < peers.Length; j++, place++)
-                {
-                    AskAheadInStack(peers, j);
-                    var fish = peers[j];
-                    z += fish.zDepth;
-                    if (fish.stackZ != z)
-                    {
-                        placing = fish;
-                        fish.SetZ(z);
-                        placing = null;
-                        // A depth that does not hold, or NaN, is told again by every later walk.
-                        if (fish.stackZ != z && unsettled == int.MaxValue)
-                            unsettled = place;
-                    }
-                    z += fish.zDepth;
-                }
+                AskAheadInStack(peers, j);
+                var fish = peers[j];
+                z += fish.zDepth;
+                // NaN is never equal, so that a fish not yet told, or a depth that is not a number, is always told.
+                if (fish.stackZ != z || fish.PlacesItself)
+                    fish.SetZ(z);
+                z += fish.zDepth;
             }
         }
-        finally
-        {
-            // A depth that fails leaves that fish and those behind it to the next walk, as a walk from the front
-            // would; after a whole walk the place is past the last fish. Depths set from outside are heard again.
-            placing = null;
-            unsettledFrom = disturbed ? 0 : Math.Min(unsettledFrom, Math.Min(unsettled, place));
-        }
-    }
-
-    /// <summary>The fish in front of that place of a set, in this or an earlier set; null at the front.</summary>
-    FishNode? Before(int list, int at)
-    {
-        if (at > 0)
-            return fishSorted.GetValueAtIndex(list)[at - 1];
-        for (var i = list - 1; i >= 0; i--)
-        {
-            if (fishSorted.GetValueAtIndex(i) is [.., var last])
-                return last;
-        }
-        return null;
-    }
-
-    /// <summary>From this place of the stack on, a fish may not have the depth that restacking gives it.</summary>
-    int unsettledFrom = int.MaxValue;
-
-    /// <summary>The fish that restacking is giving its depth to now.</summary>
-    FishNode? placing;
-
-    /// <summary>Whether a stacked fish other than <see cref="placing"/> was given a depth during the walk.</summary>
-    bool disturbed;
-
-    void Unsettle(int place) => unsettledFrom = Math.Min(unsettledFrom, place);
-
-    /// <summary>A stacked fish's depth was set or forgotten: by the walk itself, or from outside, anywhere.</summary>
-    internal void DepthWritten(FishNode fish)
-    {
-        if (fish == placing)
-            return;
-        if (placing is null)
-            unsettledFrom = 0;
-        else
-            disturbed = true;
     }
 
     // The fish lie in memory in no order of the stack's, which the processor cannot foresee: ask for a later fish's
@@ -294,8 +219,8 @@ public sealed partial class GameView
     }
 
     // By reference, not List.Remove: that asks every fish before it whether it equals the one that goes, which reaches
-    // into each of thousands of objects for every fish that leaves. Answers where the fish was, or -1.
-    static int RemoveFrom(List<FishNode> fish, FishNode leaving)
+    // into each of thousands of objects for every fish that leaves.
+    static void RemoveFrom(List<FishNode> fish, FishNode leaving)
     {
         var all = CollectionsMarshal.AsSpan(fish);
         for (var i = 0; i < all.Length; i++)
@@ -303,10 +228,9 @@ public sealed partial class GameView
             if (all[i] == leaving)
             {
                 fish.RemoveAt(i);
-                return i;
+                return;
             }
         }
-        return -1;
     }
 
     /// <summary>Orders from the highest to the lowest.</summary>

@@ -134,6 +134,55 @@ public sealed class FishTests : TableWorld
         AssertStacked();
     }
 
+    [Fact]
+    public void A_depth_that_a_script_sets_counts_from_the_next_newcomer_on_wherever_the_fish_lies()
+    {
+        var (front, middle) = (FishAt(0, Big), FishAt(1));
+        FishAt(2);
+
+        // Newcomers behind the fish whose depth changed, which move nothing in front of them.
+        front.zDepth = 1.1f;
+        FishAt(3);
+        FishAt(4);
+        AssertStacked();
+        Assert.Equal(1.1f, front.fishView!.Transform.LocalPosition.Z);
+
+        middle.zDepth = 0.4f;
+        FishAt(5);
+        AssertStacked();
+    }
+
+    [Fact]
+    public void A_fish_that_places_itself_is_told_every_depth_that_the_rule_gives_it()
+    {
+        Dictionary<BrittleFish, List<float>> expected = [];
+        foreach (var kind in new[] { Brittle, Brittle, Pooled, Pooled, Big, Pooled, Brittle })
+        {
+            if (FishAt(2, kind) is BrittleFish newcomer)
+                expected[newcomer] = [];
+            var rule = RuleDepths();
+            foreach (var (fish, depths) in expected)
+                depths.Add(rule[fish]);
+        }
+
+        foreach (var (fish, depths) in expected)
+            Assert.Equal(depths, fish.Told);
+        Assert.Equal(7, expected.Keys.First().Told.Count);
+    }
+
+    /// <summary>The depth that the stack's rule gives each fish: the middle of its slot, the frontmost first.</summary>
+    Dictionary<FishNode, float> RuleDepths()
+    {
+        var (z, depths) = (0f, new Dictionary<FishNode, float>());
+        foreach (var stacked in View.fishSorted.Values.SelectMany(peers => peers))
+        {
+            z += stacked.zDepth;
+            depths[stacked] = z;
+            z += stacked.zDepth;
+        }
+        return depths;
+    }
+
     void AssertStacked()
     {
         var z = 0f;

@@ -105,8 +105,12 @@ public abstract class TableWorld : TestWorld
     {
         public bool Fails { get; set; }
 
+        /// <summary>Every depth that it was told, in order.</summary>
+        public List<float> Told { get; } = [];
+
         public override void SetZ(float z)
         {
+            Told.Add(z);
             if (Fails)
                 throw new InvalidOperationException($"{Name} cannot be placed");
             base.SetZ(z);

@@ -25,8 +25,10 @@ public partial class FishNode : Recyclable
     /// <summary>The depth that it was last given, so that restacking passes over the fish that keep theirs.</summary>
     internal float stackZ = float.NaN;
 
-    /// <summary>Whether it is in the stack of live fish, whose walk must hear of every change of its depth.</summary>
-    internal bool isStacked;
+    /// <summary>Whether its class overrides <see cref="SetZ"/>, so that restacking must tell it every depth.</summary>
+    internal bool PlacesItself => placesItself ??= new Action<float>(SetZ).Method.DeclaringType != typeof(FishNode);
+
+    bool? placesItself;
 
     internal bool CanBeHit => isAlive && controller is { isInScreen: true };
 
@@ -38,7 +40,7 @@ public partial class FishNode : Recyclable
         CancelCalls();
         (this.wave, this.fishResId, this.fishId) = (wave, fishResId, fishId);
         (_spawnHandle, isReleased) = (spawnHandle, false);
-        SetStackZ(float.NaN);
+        stackZ = float.NaN;
         controller?.Init(fishResId, fishId, pathId, enterTime, frozenTime, isSingleMode);
         fishView?.Init(wave, fishResId, fishId, enterTime, frozenTime, pathId);
         if (spawnHandle is not null)
@@ -49,15 +51,8 @@ public partial class FishNode : Recyclable
     [ScriptCallable]
     public virtual void SetZ(float z)
     {
-        SetStackZ(z);
-        fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
-    }
-
-    void SetStackZ(float z)
-    {
         stackZ = z;
-        if (isStacked)
-            GameView.inst?.DepthWritten(this);
+        fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
     }
 
     /// <summary>A bullet of the own seat has hit it.</summary>
