@@ -95,21 +95,33 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(["Assets/Spines"], Pack(Options).BundleOf("Assets/Shared/fin")!.Needs);
     }
 
+    // Each place is the path that the tool was given, then line and column from 1, so that it opens as it stands.
     [Theory]
-    [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31)")]
     [InlineData(
-        Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
-    [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
-    [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", "bad.svg(2,")]
-    [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", "bundle.json(1,18) at storage")]
-    [InlineData(Fishes + "bad.material", "{ \"shader\": \"./gone.shader\" }", "gone.shader")]
-    [InlineData(Fishes + "bad.shader", "nonsense", "bad.shader(1")]
-    [InlineData("BasePackage/Assets/bad.json", "{\n,", "bad.json(2,")]
+        Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", Fishes + "bad.prefab(2,31)")]
+    [InlineData(Fishes + "bad.prefab", "{\n\"name\": \"a\"\n\n\"tag\": 1 }", Fishes + "bad.prefab(4,1)")]
+    [InlineData(
+        Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }",
+        Fishes + "bad.scene(1,35) at children[0].template: there is no Template \"gone\"")]
+    [InlineData(
+        Fishes + "Deep/shark.prefab", "{}", Fishes + "shark.prefab: SOURCE/" + Fishes + "Deep/shark.prefab has")]
+    [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", Fishes + "bad.svg(2,")]
+    [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", Fishes + "bundle.json(1,18) at storage")]
+    [InlineData(
+        Fishes + "bad.material", "{ \"shader\": \"./gone.shader\" }",
+        Fishes + "bad.material(1,27) at shader: there is")]
+    [InlineData(Fishes + "bad.shader", "nonsense", Fishes + "bad.shader(1): ")]
+    [InlineData(Fishes + "bad.png", "nonsense", Fishes + "bad.png: ")]
+    [InlineData("FishPackage/Assets/Art/red.svg.json", "{ \"wrap\": 7 }", "FishPackage/Assets/Art/red.svg.json(1,")]
+    [InlineData("FishPackage/Assets/Art/red.svg.json", "{\n", "FishPackage/Assets/Art/red.svg.json(2,1)")]
+    [InlineData("BasePackage/Assets/bad.json", "{\n,", "BasePackage/Assets/bad.json(2,1)")]
     public void A_mistake_is_named_with_its_place_and_nothing_is_published(string path, string text, string expected)
     {
         Write(path, text);
 
-        Assert.Contains(expected, Assert.Throws<PackException>(() => Pack(Options)).Message);
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains($"{Options.Source}/{expected.Replace("SOURCE", Options.Source)}", report);
         Assert.False(Directory.Exists(Options.Output));
     }
 
