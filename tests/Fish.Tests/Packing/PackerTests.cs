@@ -1,6 +1,7 @@
 using Fish.Pack;
 using Host.Content;
 using Host.Desktop;
+using Sample.Server;
 
 namespace Fish.Tests.Packing;
 
@@ -160,17 +161,62 @@ public sealed class PackerTests : IDisposable
         Assert.False(Directory.Exists(Options.Output));
     }
 
-    [Fact]
-    public void A_fish_row_that_would_not_read_is_one_mistake_and_not_a_missing_fish_in_every_track()
+    // The row of 1102 is lost to a client, or stops the fish table's reading, and the tracks name that fish.
+    [Theory]
+    [InlineData("1102\tNeon\t1\t", "1102\tNeon\tone\t", "ct/ct_fish.bytes(3,11), row \"1102\", column \"fish_type\"")]
+    [InlineData("1102\tNeon\t1\t", "1102\tNeon\t1\t\t", "ct/ct_fish.bytes(3,25): 11 cells under 10 columns")]
+    [InlineData("1102\tNeon\t1\t3\t", "1102\tNeon\t1\t", "ct/ct_fish.bytes(3,24): 9 cells under 10 columns")]
+    public void A_fish_row_that_would_not_read_is_one_mistake_and_not_a_missing_fish_in_every_track(
+        string good, string bad, string expected)
     {
-        // The row of 1101 stops the fish table's reading, so the rows after it are not read either.
-        foreach (var (path, text) in SampleTables.With("ct_fish", "1101\tSunfin\t1\t", "1101\tSunfin\tone\t"))
+        foreach (var (path, text) in SampleTables.With("ct_fish", good, bad))
             Write(path, text);
 
         var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
 
-        Assert.Contains("ct/ct_fish.bytes(2,13), row \"1101\", column \"fish_type\"", report);
-        Assert.DoesNotContain("has no row", report);
+        Assert.Contains($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", report);
+        Assert.EndsWith("1 mistake(s) in the content.", report);
+    }
+
+    [Fact]
+    public async Task A_repeated_key_is_refused_with_both_its_lines_and_the_server_takes_the_later_row_as_clients_do()
+    {
+        const string neonAgain = "1102\tNeon\t1\t4\t3\t1\t0\t3\t2\t2\n";
+        foreach (var (path, text) in SampleTables.With("ct_fish", "1103\t", neonAgain + "1103\t"))
+            Write(path, text);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+        Assert.Contains(
+            $"{Options.Source}/BasePackage/Assets/GameRes/Config/ct/ct_fish.bytes(4,1): the key \"1102\" is that of "
+            + "line 3 too", report);
+        Assert.EndsWith("1 mistake(s) in the content.", report);
+
+        await (await Serve()).DisposeAsync();
+    }
+
+    [Fact]
+    public async Task A_wave_with_a_field_more_is_published_and_served_since_clients_read_the_first_four()
+    {
+        foreach (var (path, text) in SampleTables.With("reef_01", "1102|0|10.43|2\n", "1102|0|10.43|2|fast\n"))
+            Write(path, text);
+
+        Pack(Options);
+        await (await Serve()).DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no")]
+    [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct/ct_weapon.bytes(3,3), row \"2\", column \"weapon_cost\"")]
+    public async Task The_server_names_the_file_and_line_of_what_it_cannot_use(
+        string file, string good, string bad, string expected)
+    {
+        foreach (var (path, text) in SampleTables.With(file, good, bad))
+            Write(path, text);
+
+        var refusal = await Assert.ThrowsAsync<ContentException>(Serve);
+
+        Assert.StartsWith($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", refusal.Message);
     }
 
     [Theory]
@@ -254,6 +300,14 @@ public sealed class PackerTests : IDisposable
         """;
 
     void Write(string path, string text) => folder.Write("source/" + path, text);
+
+    Task<SampleServer> Serve() => SampleServer.Start(
+        new ServerOptions(
+            Options.Output, Options.Source + "/BasePackage/Assets/GameRes/Config", new RequestCodes("k", "<", ">", "s"))
+        {
+            ComputersPlay = false,
+            Output = TextWriter.Null,
+        });
 
     PackageManifest Pack(PackOptions options)
     {
