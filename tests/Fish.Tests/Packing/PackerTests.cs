@@ -126,6 +126,17 @@ public sealed class PackerTests : IDisposable
         Assert.False(Directory.Exists(Options.Output));
     }
 
+    [Fact]
+    public void A_mistake_in_a_built_in_asset_is_named_by_its_path_in_the_built_in_folder()
+    {
+        folder.Write("program/Assets/Shared/glow.prefab", "{\n\"components\": 1 }");
+        Write(Fishes + "ray.prefab", """{ "template": "Assets/Shared/glow" }""");
+
+        var report = Assert.Throws<PackException>(() => Pack(Options with { BuiltIn = folder["program"] })).Message;
+
+        Assert.StartsWith(PackJob.Shown(folder["program/Assets/Shared/glow.prefab"]) + "(2,", report);
+    }
+
     [Theory]
     [InlineData("ct_fish", "\t3\t2\t2\n", "\t3\t2\n", "ct/ct_fish.bytes(3,24): 9 cells under 10 columns")]
     [InlineData("ct_fish", "\t3\t2\t2\n", "\t3\t2\t2\t\n", "ct/ct_fish.bytes(3,26): 11 cells under 10 columns")]
@@ -194,11 +205,15 @@ public sealed class PackerTests : IDisposable
         await (await Serve()).DisposeAsync();
     }
 
-    [Fact]
-    public async Task A_wave_with_a_field_more_is_published_and_served_since_clients_read_the_first_four()
+    // A client reads the first four fields of a wave, and plays a track without waves as nothing.
+    [Theory]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|10.43|2|fast\n")]
+    [InlineData("0", "reef_01\nreef_02\nreef_03\nreef_04\nreef_05\nreef_06\nreef_07\nreef_08\n", "quiet\nreef_01\n")]
+    public async Task What_a_client_takes_is_published_and_served(string file, string good, string bad)
     {
-        foreach (var (path, text) in SampleTables.With("reef_01", "1102|0|10.43|2\n", "1102|0|10.43|2|fast\n"))
+        foreach (var (path, text) in SampleTables.With(file, good, bad))
             Write(path, text);
+        Write("BasePackage/Assets/GameRes/Config/tracks/quiet.bytes", "fish|enter|exit|route\n");
 
         Pack(Options);
         await (await Serve()).DisposeAsync();
