@@ -37,6 +37,11 @@ sealed class Rules
         config.LoadWeapon();
         config.LoadFish();
         Weapons = [.. config.weapons.Values.Select(row => new Weapon(row.weaponId, row.weaponCost, row.multiple))];
+        if (Weapons.Length == 0)
+        {
+            throw new ContentException(
+                $"{files.Place("ct_weapon")}(2,1)", "there is no weapon, and every seat needs one");
+        }
 
         // A track without waves has nothing to play.
         Tracks = [.. FishTrack.Read(files).Where(track => track.Value.Count > 0).Select(track => new Track(

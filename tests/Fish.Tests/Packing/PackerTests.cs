@@ -223,6 +223,11 @@ public sealed class PackerTests : IDisposable
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no")]
     [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct/ct_weapon.bytes(3,3), row \"2\", column \"weapon_cost\"")]
+    [InlineData(
+        "ct_weapon",
+        "1\t10\t10\t0.2\t900\tstring_weapon_1\t0\n2\t20\t20\t0.2\t900\tstring_weapon_2\t0\n"
+            + "3\t50\t50\t0.2\t900\tstring_weapon_3\t0\n4\t100\t100\t0.2\t900\tstring_weapon_4\t0\n",
+        "", "ct/ct_weapon.bytes(2,1): there is no weapon")]
     public async Task The_server_names_the_file_and_line_of_what_it_cannot_use(
         string file, string good, string bad, string expected)
     {
