@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
+using Host.Engine;
 using Sample.Server;
 
 var settings = new Argument<FileInfo>("settings") { Description = "The clients' settings file, which is filled in." };
@@ -30,7 +31,7 @@ command.SetAction(async (given, stop) =>
         return 0;
     }
     catch (Exception failure) when (failure is IOException or InvalidDataException or JsonException
-        or UnauthorizedAccessException)
+        or UnauthorizedAccessException or ContentException)
     {
         Console.Error.WriteLine(failure.Message);
         return 1;

@@ -39,8 +39,9 @@ public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> pa
     }
 
     /// <summary>Does some work on one file, and notes what is wrong with the file instead of failing.</summary>
+    /// <param name="package">The package whose files the work reads first, if any.</param>
     /// <returns>Whether the work was done without a mistake.</returns>
-    public bool Try(Action work)
+    public bool Try(Action work, SourcePackage? package = null)
     {
         try
         {
@@ -49,9 +50,31 @@ public sealed class PackJob(PackOptions options, IReadOnlyList<SourcePackage> pa
         }
         catch (ContentException mistake)
         {
-            Report(mistake.Message);
+            Report(Placed(mistake, package));
             return false;
         }
+    }
+
+    /// <summary>
+    /// A mistake as the tool reports it: a file of the content by its path from the folder that the tool was given, so
+    /// that the place opens from where the tool was run. The code that reads a file names it by its location.
+    /// </summary>
+    string Placed(ContentException mistake, SourcePackage? first)
+    {
+        foreach (var package in packages.OrderBy(package => package != first))
+        {
+            if (package.ShownPlace(mistake.Place) is { } place)
+                return $"{place}: {mistake.Problem}";
+        }
+
+        var builtIn = options.BuiltIn is { } folder
+            ? SourcePackage.FilesBelow(folder).Select(path => System.IO.Path.GetRelativePath(folder, path)
+                .Replace(System.IO.Path.DirectorySeparatorChar, '/'))
+            : [];
+        return SourcePackage.LocationAtStart(mistake.Place, builtIn) is { } location
+            ? $"{Shown(System.IO.Path.Combine(options.BuiltIn!, location))}{mistake.Place[location.Length..]}: "
+                + mistake.Problem
+            : mistake.Message;
     }
 
     public void StopAtMistakes()

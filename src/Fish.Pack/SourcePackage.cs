@@ -11,7 +11,12 @@ public sealed class SourcePackage : IAssetFiles
 {
     readonly Dictionary<string, FolderRules> rules = [];
 
+    // Of each file that packing made from another, the source file's location.
+    readonly Dictionary<string, string> madeFrom = new(StringComparer.Ordinal);
+
     readonly string folder;
+
+    readonly string[] sourceLocations;
 
     public SourcePackage(string sourceFolder, string name)
     {
@@ -24,6 +29,7 @@ public sealed class SourcePackage : IAssetFiles
             if (!location.Split('/').Any(segment => segment.StartsWith('.')))
                 Files[location] = File.ReadAllBytes(file);
         }
+        sourceLocations = [.. Files.Keys];
     }
 
     public string Name { get; }
@@ -34,9 +40,36 @@ public sealed class SourcePackage : IAssetFiles
     /// <summary>Which file refers to which other of this package, as far as checking has found.</summary>
     public HashSet<(string From, string To)> References { get; } = [];
 
-    /// <summary>A file as mistakes name it: its path from the source folder that the tool was given.</summary>
+    /// <summary>
+    /// A file as mistakes name it: its path from the source folder that the tool was given, or that of the source file
+    /// that packing made it from.
+    /// </summary>
     public string Shown(string location) =>
-        $"{folder.Replace(System.IO.Path.DirectorySeparatorChar, '/').TrimEnd('/')}/{location}";
+        $"{folder.Replace(System.IO.Path.DirectorySeparatorChar, '/').TrimEnd('/')}/"
+        + madeFrom.GetValueOrDefault(location, location);
+
+    /// <summary>
+    /// A mistake's place with <see cref="Shown"/> for its file; null when it names no file of this package.
+    /// </summary>
+    /// <param name="place">A location, and after it maybe "(line,column)" or more words.</param>
+    public string? ShownPlace(string place) =>
+        LocationAtStart(place, sourceLocations.Concat(madeFrom.Keys)) is { } location
+            ? Shown(location) + place[location.Length..]
+            : null;
+
+    /// <summary>The longest of the locations with which the place starts, as a whole location.</summary>
+    public static string? LocationAtStart(string place, IEnumerable<string> locations) => locations
+        .Where(location => place.StartsWith(location, StringComparison.Ordinal)
+            && (place.Length == location.Length || place[location.Length] is '(' or ' ' or ','))
+        .MaxBy(location => location.Length);
+
+    /// <summary>Replaces a file by one made from it, which mistakes go on naming by the source.</summary>
+    public void Replace(string source, string made, byte[] bytes)
+    {
+        Files.Remove(source);
+        Files[made] = bytes;
+        madeFrom[made] = madeFrom.GetValueOrDefault(source, source);
+    }
 
     public static string FolderOf(string location) => location[..Math.Max(0, location.LastIndexOf('/'))];
 
@@ -54,7 +87,7 @@ public sealed class SourcePackage : IAssetFiles
         }
         catch (JsonReaderException error)
         {
-            throw new ContentException($"{path}({error.LineNumber},{error.LinePosition})", error.Message);
+            throw Json.Mistake(path, error);
         }
     }
 
@@ -80,7 +113,7 @@ public sealed class SourcePackage : IAssetFiles
         var ruleFiles = Files.Keys.Where(path => System.IO.Path.GetFileName(path) == FolderRules.FileName).ToArray();
         foreach (var path in ruleFiles)
         {
-            job.Try(() => rules[FolderOf(path)] = library.Load<FolderRules>(path));
+            job.Try(() => rules[FolderOf(path)] = library.Load<FolderRules>(path), this);
             Files.Remove(path);
         }
     }

@@ -1,4 +1,7 @@
-using System.Globalization;
+using Fish;
+using Host.Engine;
+using FishTrack = Fish.Track;
+using Path = System.IO.Path;
 
 namespace Sample.Server;
 
@@ -15,29 +18,48 @@ sealed record Track(string Name, Wave[] Waves)
     public bool IgnoresFreeze => Name.Contains("unfreeze");
 }
 
-/// <summary>What the server needs of the game's configuration, read from the same files that are packed.</summary>
+/// <summary>
+/// What the server needs of the game's configuration, read from the same files that are packed by the client's own
+/// readers, so that the server takes every row and wave that a client takes.
+/// </summary>
 sealed class Rules
 {
-    readonly string folder;
+    const string ConfigFolder = "Assets/GameRes/Config/";
 
     /// <param name="folder">The source folder that holds "ct" and "tracks".</param>
+    /// <exception cref="ContentException">A file is missing or has a mistake, named with its line.</exception>
     public Rules(string folder)
     {
-        this.folder = folder;
-        Weapons = [.. Rows("ct_weapon", "weapon_cost", "multiple")
-            .Select(row => new Weapon((int)row[0], row[1], row[2]))];
-
-        var scores = Rows("ct_fish", "score").ToDictionary(row => row[0], row => (int)row[1]);
-        Tracks = [.. Lines("tracks/0")
-            .Select(name => new Track(name, [.. Lines($"tracks/{name}").Skip(1).Select(ToWave)]))];
-
-        Wave ToWave(string line)
+        var files = new ConfigFiles(
+            name => PathOf(name) is { } path ? File.ReadAllText(path) : null,
+            name => PathOf(name) ?? Path.Combine(folder, Below(name)));
+        var config = new Config(files);
+        config.LoadWeapon();
+        config.LoadFish();
+        Weapons = [.. config.weapons.Values.Select(row => new Weapon(row.weaponId, row.weaponCost, row.multiple))];
+        if (Weapons.Length == 0)
         {
-            var cells = line.Split('|').Select(cell => double.Parse(cell, CultureInfo.InvariantCulture)).ToArray();
-            return scores.TryGetValue((long)cells[0], out var score)
-                ? new Wave(score, cells[1], cells[2])
-                : throw new InvalidDataException($"The fish of the wave \"{line}\" is not in ct_fish.");
+            throw new ContentException(
+                $"{files.Place("ct_weapon")}(2,1)", "there is no weapon, and every seat needs one");
         }
+
+        // A track without waves has nothing to play.
+        Tracks = [.. FishTrack.Read(files).Where(track => track.Value.Count > 0).Select(track => new Track(
+            track.Key, [.. track.Value.Select((wave, i) => ToWave(track.Key, wave, i))]))];
+
+        Wave ToWave(string track, FishTrack.Wave wave, int index)
+        {
+            if (config.fishes.TryGetValue(wave.fishResId, out var fish))
+                return new Wave(fish.score, wave.enterTime, wave.exitTime);
+
+            var text = files.Read(track)!.Replace("\r", "");
+            var place = ConfigFiles.LineAndColumn(text, FishTrack.WaveStarts(text).ElementAt(index));
+            throw new ContentException(
+                $"{files.Place(track)}{place}", $"the fish {wave.fishResId} has no row in ct_fish");
+        }
+
+        string? PathOf(string name) => TextAsset.Extensions
+            .Select(extension => Path.Combine(folder, Below(name) + extension)).FirstOrDefault(File.Exists);
     }
 
     /// <summary>In file order; a player starts with the first.</summary>
@@ -47,15 +69,6 @@ sealed class Rules
 
     public Weapon? FindWeapon(int id) => Array.Find(Weapons, weapon => weapon.Id == id);
 
-    IEnumerable<string> Lines(string name) =>
-        File.ReadLines(Path.Combine(folder, name + ".bytes")).Where(line => !string.IsNullOrWhiteSpace(line));
-
-    /// <summary>Of each row, the key and then the named columns.</summary>
-    IEnumerable<long[]> Rows(string table, params string[] columns)
-    {
-        var lines = Lines($"ct/{table}").Select(line => line.Split('\t')).ToList();
-        int[] wanted = [0, .. columns.Select(column => Array.IndexOf(lines[0], column))];
-        return lines.Skip(1).Where(cells => cells.Length == lines[0].Length)
-            .Select(cells => Array.ConvertAll(wanted, index => long.Parse(cells[index], CultureInfo.InvariantCulture)));
-    }
+    // Where the client looks for a configuration file, below its configuration folder.
+    static string Below(string name) => Asset.GetTextPath(name, "Config")[ConfigFolder.Length..];
 }

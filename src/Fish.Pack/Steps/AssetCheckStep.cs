@@ -32,7 +32,7 @@ sealed class AssetCheckStep : PackStep
             var files = new WatchedFiles(package);
             files.Library = library = new AssetLibrary(files, library);
             foreach (var path in package.Files.Keys)
-                job.Try(() => Check(library, package, path, [.. kinds[System.IO.Path.GetExtension(path)]]));
+                job.Try(() => Check(library, package, path, [.. kinds[System.IO.Path.GetExtension(path)]]), package);
         }
     }
 

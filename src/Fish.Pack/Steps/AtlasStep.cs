@@ -30,7 +30,7 @@ sealed class AtlasStep : PackStep
             foreach (var folder in package.Ending(".png").GroupBy(SourcePackage.FolderOf))
             {
                 if (package.Rule(folder.Key, rules => rules.Atlas) == true)
-                    job.Try(() => PackFolder(package, folder.Key, folder));
+                    job.Try(() => PackFolder(package, folder.Key, folder), package);
             }
         }
     }

@@ -22,7 +22,7 @@ sealed class BankStep : PackStep
                     var built = BankFile.Build(package, path, out var sources);
                     package.Files[path[..^BankFile.SourceExtension.Length]] = built;
                     used.AddRange(sources);
-                });
+                }, package);
             }
             used.ForEach(path => package.Files.Remove(path));
         }

@@ -7,8 +7,10 @@ namespace Fish.Pack;
 /// server refuses to start with and the client shows without its kind, or a route that "path" lacks, which no fish
 /// can swim.
 /// </summary>
-/// <param name="fishes">The fish table, or null when it could not be read whole and the fish are not checked.</param>
-sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<int, Config.Fish>? fishes)
+/// <param name="fishes">
+/// The fish of the fish table, or null when it could not be read whole and the fish are not checked.
+/// </param>
+sealed partial class SceneReferences(PackJob job, ConfigFiles files, IReadOnlySet<int>? fishes)
 {
     public void Check(Dictionary<int, Path>? routes, Dictionary<string, List<Track.Wave>>? tracks)
     {
@@ -16,21 +18,20 @@ sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<
         {
             foreach (Match id in Ids().Matches(types))
             {
-                if (int.TryParse(id.Value, out var fish) && !fishes.ContainsKey(fish))
+                if (int.TryParse(id.Value, out var fish) && !fishes.Contains(fish))
                     Report("fishes", types, id.Index, $"the fish {fish} has no row in ct_fish");
             }
         }
 
         foreach (var (name, waves) in tracks ?? [])
         {
-            // The track's reader gives a wave for each line after the header that is not blank, in order.
             var text = files.Read(name)!.Replace("\r", "");
-            var lines = WaveLines(text).GetEnumerator();
+            var lines = Track.WaveStarts(text).GetEnumerator();
             foreach (var wave in waves)
             {
                 lines.MoveNext();
                 var start = lines.Current;
-                if (fishes is not null && !fishes.ContainsKey(wave.fishResId))
+                if (fishes is not null && !fishes.Contains(wave.fishResId))
                     Report(name, text, start, $"the fish {wave.fishResId} has no row in ct_fish");
                 if (routes is not null && !routes.ContainsKey(wave.pathId))
                     Report(name, text, FieldStart(text, start, 3), $"the route {wave.pathId} is not in path");
@@ -40,18 +41,6 @@ sealed partial class SceneReferences(PackJob job, ConfigFiles files, Dictionary<
 
     void Report(string name, string text, int index, string problem) =>
         job.Report($"{files.Place(name)}{ConfigFiles.LineAndColumn(text, index)}: {problem}");
-
-    static IEnumerable<int> WaveLines(string text)
-    {
-        var start = text.IndexOf('\n') + 1;
-        while (start > 0 && start <= text.Length)
-        {
-            var end = text.IndexOf('\n', start) is var found and >= 0 ? found : text.Length;
-            if (!string.IsNullOrWhiteSpace(text[start..end]))
-                yield return start;
-            start = end + 1;
-        }
-    }
 
     static int FieldStart(string text, int lineStart, int field)
     {

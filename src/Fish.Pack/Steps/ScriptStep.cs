@@ -19,7 +19,7 @@ sealed class ScriptStep : PackStep
             return;
 
         if (NameOf(path) != RequiredName)
-            job.Report($"{path}: the scripts must be an assembly named \"{RequiredName}\"");
+            job.Report($"{PackJob.Shown(path)}: the scripts must be an assembly named \"{RequiredName}\"");
         job.Base.Files[Location] = File.ReadAllBytes(path);
         if (System.IO.Path.ChangeExtension(path, ".pdb") is var symbols && File.Exists(symbols))
             job.Base.Files[SymbolsLocation] = File.ReadAllBytes(symbols);

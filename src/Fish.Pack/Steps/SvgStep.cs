@@ -20,15 +20,17 @@ sealed class SvgStep : PackStep
         {
             var images = new ConcurrentDictionary<string, byte[]>();
             Parallel.ForEach(
-                package.Ending(".svg"), path => job.Try(() => images[path] = Rasterise(path, package.Read(path))));
+                package.Ending(".svg"),
+                path => job.Try(() => images[path] = Rasterise(path, package.Read(path)), package));
             foreach (var (path, image) in images)
             {
                 var imagePath = System.IO.Path.ChangeExtension(path, ".png");
-                package.Files.Remove(path);
-                if (!package.Files.TryAdd(imagePath, image))
-                    job.Report($"{path}: {imagePath} is there too, and the drawing would replace it");
-                if (package.Files.Remove(path + ".json", out var sideCar))
-                    package.Files[imagePath + ".json"] = sideCar;
+                if (package.Exists(imagePath))
+                    job.Report($"{package.Shown(path)}: {package.Shown(imagePath)} is there too, and the drawing would "
+                        + "replace it");
+                package.Replace(path, imagePath, image);
+                if (package.Files.TryGetValue(path + ".json", out var sideCar))
+                    package.Replace(path + ".json", imagePath + ".json", sideCar);
             }
         }
     }

@@ -2,7 +2,8 @@ namespace Fish.Pack;
 
 /// <summary>
 /// Reads the configuration tables, routes, fish types and tracks with the client's own readers, and reports as
-/// mistakes the lines that a client would skip and the fish and routes that a track names but nothing defines.
+/// mistakes the lines that a client would skip or let replace another, and the fish and routes that a track names but
+/// nothing defines.
 /// </summary>
 sealed class TableCheckStep : PackStep
 {
@@ -20,10 +21,16 @@ sealed class TableCheckStep : PackStep
 
         // The translations have a reader of their own, which skips no line.
         var translations = Asset.GetTextPath("ct_language_localize", "Config") + ".";
+        var fishTable = Location("ct_fish");
+        HashSet<int> skippedFish = [];
         foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
         {
-            if (!path.StartsWith(translations, StringComparison.Ordinal))
-                ReportSkippedLines(job, path);
+            if (path.StartsWith(translations, StringComparison.Ordinal))
+                continue;
+
+            var skipped = ReportLostLines(job, path);
+            if (path == fishTable)
+                skippedFish.UnionWith(skipped.Select(key => int.TryParse(key, out var id) ? id : 0));
         }
 
         // Content that holds no configuration at all is not a game that would load one.
@@ -49,8 +56,10 @@ sealed class TableCheckStep : PackStep
             if (FishType.Read(files) is { Count: < 3 } types)
                 job.Report($"{files.Place("fishes")}(1,1): {types.Count} lists of fish, where a client needs three");
         });
-        // A fish table whose reading stopped at a mistake lacks the rows after it, which are no mistakes of their own.
-        new SceneReferences(job, files, fishesRead ? config.fishes : null).Check(routes, tracks);
+        // A fish table whose reading stopped at a mistake lacks the rows after it, and one with a skipped line lacks
+        // that row: the fish that they name are no mistakes of their own.
+        HashSet<int>? fish = fishesRead ? [.. config.fishes.Keys, .. skippedFish] : null;
+        new SceneReferences(job, files, fish).Check(routes, tracks);
 
         string? Location(string name)
         {
@@ -59,20 +68,35 @@ sealed class TableCheckStep : PackStep
         }
     }
 
-    // A client passes over such a line without a word, and the row is lost to the game and its server.
-    static void ReportSkippedLines(PackJob job, string path)
+    // A client passes over a line of the wrong length without a word, and the row is lost to the game and its server;
+    // a later line with the same key takes the earlier one's place just as silently.
+    /// <returns>The keys of the lines that a client would skip.</returns>
+    static List<string> ReportLostLines(PackJob job, string path)
     {
         var lines = job.Base.ReadText(path).Replace("\r", "").Split('\n');
         var columns = lines[0].Split('\t').Length;
+        Dictionary<string, int> lineOf = [];
+        List<string> skipped = [];
         for (var i = 1; i < lines.Length; i++)
         {
             var cells = lines[i].Split('\t');
-            if (cells.Length == columns || string.IsNullOrWhiteSpace(lines[i]))
+            if (cells.Length == columns)
+            {
+                if (!lineOf.TryAdd(cells[0], i + 1))
+                {
+                    job.Report($"{job.Base.Shown(path)}({i + 1},1): the key \"{cells[0]}\" is that of line "
+                        + $"{lineOf[cells[0]]} too, and a client would keep this line's cells in that line's place");
+                }
+                continue;
+            }
+            if (string.IsNullOrWhiteSpace(lines[i]))
                 continue;
 
             var column = cells.Length < columns ? lines[i].Length + 1 : string.Join('\t', cells[..columns]).Length + 1;
             job.Report($"{job.Base.Shown(path)}({i + 1},{column}): {cells.Length} cells under {columns} columns, "
                 + "so a client would skip the line");
+            skipped.Add(cells[0]);
         }
+        return skipped;
     }
 }

@@ -16,11 +16,13 @@ sealed class TemplateManifestStep : PackStep
         {
             var name = System.IO.Path.GetFileNameWithoutExtension(path);
             if (Folders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)) && !paths.TryAdd(name, path))
-                job.Report($"{path}: {paths[name]} has the same name, and these templates are loaded by name");
+                job.Report($"{job.Fish.Shown(path)}: {job.Fish.Shown(paths[name])} has the same name, and these "
+                    + "templates are loaded by name");
         }
 
         if (job.Base.Exists(AssetDefine.PrefabManifestAssetPath))
-            job.Report($"{AssetDefine.PrefabManifestAssetPath}: this file is written when packing; remove it");
+            job.Report($"{job.Base.Shown(AssetDefine.PrefabManifestAssetPath)}: this file is written when packing; "
+                + "remove it");
         job.Base.WriteText(
             AssetDefine.PrefabManifestAssetPath,
             "// Template name, tab, location.\n" + string.Concat(paths.Select(pair => $"{pair.Key}\t{pair.Value}\n")));

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Host.Engine;
 
 /// <summary>Parses JSON so that texts stay as written and no input can overflow the stack.</summary>
-public static class Json
+public static partial class Json
 {
     const int MaxDepth = 64;
 
@@ -52,4 +53,31 @@ public static class Json
             return null;
         }
     }
+
+    /// <summary>
+    /// A text that would not read, as a mistake of its file: line and column counted from 1, at the character where
+    /// reading stopped, and the way to the value that was being read.
+    /// </summary>
+    public static ContentException Mistake(string file, JsonReaderException failure, Exception? cause = null)
+    {
+        // The reader's own place counts columns from 0, and would contradict the file's.
+        var problem = ReaderPlace().Replace(failure.Message, "");
+        var place = $"{file}({Math.Max(failure.LineNumber, 1)},{failure.LinePosition + 1})";
+        return new ContentException(
+            string.IsNullOrEmpty(failure.Path) ? place : $"{place} at {failure.Path}", problem, cause ?? failure);
+    }
+
+    /// <summary>
+    /// The place of a value of <see cref="Parse"/> with places kept: line and column counted from 1, at the value's
+    /// last character, and the way to it; the file alone when the value has no place.
+    /// </summary>
+    public static string PlaceOf(string file, JToken at)
+    {
+        IJsonLineInfo line = at;
+        var place = line.HasLineInfo() ? $"{file}({line.LineNumber},{Math.Max(line.LinePosition, 1)})" : file;
+        return at.Path.Length == 0 ? place : $"{place} at {at.Path}";
+    }
+
+    [GeneratedRegex(@" Path '.*'(, line \d+, position \d+)?\.$")]
+    private static partial Regex ReaderPlace();
 }

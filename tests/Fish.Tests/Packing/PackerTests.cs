@@ -1,6 +1,7 @@
 using Fish.Pack;
 using Host.Content;
 using Host.Desktop;
+using Sample.Server;
 
 namespace Fish.Tests.Packing;
 
@@ -95,22 +96,45 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(["Assets/Spines"], Pack(Options).BundleOf("Assets/Shared/fin")!.Needs);
     }
 
+    // Each place is the path that the tool was given, then line and column from 1, so that it opens as it stands.
     [Theory]
-    [InlineData(Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", "bad.prefab(2,31)")]
     [InlineData(
-        Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }", "there is no Template \"gone\"")]
-    [InlineData(Fishes + "Deep/shark.prefab", "{}", "has the same name")]
-    [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", "bad.svg(2,")]
-    [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", "bundle.json(1,18) at storage")]
-    [InlineData(Fishes + "bad.material", "{ \"shader\": \"./gone.shader\" }", "gone.shader")]
-    [InlineData(Fishes + "bad.shader", "nonsense", "bad.shader(1")]
-    [InlineData("BasePackage/Assets/bad.json", "{\n,", "bad.json(2,")]
+        Fishes + "bad.prefab", "{\n\"components\": [{ \"type\": \"Nope\" }] }", Fishes + "bad.prefab(2,31)")]
+    [InlineData(Fishes + "bad.prefab", "{\n\"name\": \"a\"\n\n\"tag\": 1 }", Fishes + "bad.prefab(4,1)")]
+    [InlineData(
+        Fishes + "bad.scene", "{ \"children\": [{ \"template\": \"gone\" }] }",
+        Fishes + "bad.scene(1,35) at children[0].template: there is no Template \"gone\"")]
+    [InlineData(
+        Fishes + "Deep/shark.prefab", "{}", Fishes + "shark.prefab: SOURCE/" + Fishes + "Deep/shark.prefab has")]
+    [InlineData(Fishes + "bad.svg", "<svg>\n<g></svg>", Fishes + "bad.svg(2,")]
+    [InlineData(Fishes + "bundle.json", "{ \"storage\": \"zip\" }", Fishes + "bundle.json(1,18) at storage")]
+    [InlineData(
+        Fishes + "bad.material", "{ \"shader\": \"./gone.shader\" }",
+        Fishes + "bad.material(1,27) at shader: there is")]
+    [InlineData(Fishes + "bad.shader", "nonsense", Fishes + "bad.shader(1): ")]
+    [InlineData(Fishes + "bad.png", "nonsense", Fishes + "bad.png: ")]
+    [InlineData("FishPackage/Assets/Art/red.svg.json", "{ \"wrap\": 7 }", "FishPackage/Assets/Art/red.svg.json(1,")]
+    [InlineData("FishPackage/Assets/Art/red.svg.json", "{\n", "FishPackage/Assets/Art/red.svg.json(2,1)")]
+    [InlineData("BasePackage/Assets/bad.json", "{\n,", "BasePackage/Assets/bad.json(2,1)")]
     public void A_mistake_is_named_with_its_place_and_nothing_is_published(string path, string text, string expected)
     {
         Write(path, text);
 
-        Assert.Contains(expected, Assert.Throws<PackException>(() => Pack(Options)).Message);
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains($"{Options.Source}/{expected.Replace("SOURCE", Options.Source)}", report);
         Assert.False(Directory.Exists(Options.Output));
+    }
+
+    [Fact]
+    public void A_mistake_in_a_built_in_asset_is_named_by_its_path_in_the_built_in_folder()
+    {
+        folder.Write("program/Assets/Shared/glow.prefab", "{\n\"components\": 1 }");
+        Write(Fishes + "ray.prefab", """{ "template": "Assets/Shared/glow" }""");
+
+        var report = Assert.Throws<PackException>(() => Pack(Options with { BuiltIn = folder["program"] })).Message;
+
+        Assert.StartsWith(PackJob.Shown(folder["program/Assets/Shared/glow.prefab"]) + "(2,", report);
     }
 
     [Theory]
@@ -148,17 +172,71 @@ public sealed class PackerTests : IDisposable
         Assert.False(Directory.Exists(Options.Output));
     }
 
-    [Fact]
-    public void A_fish_row_that_would_not_read_is_one_mistake_and_not_a_missing_fish_in_every_track()
+    // The row of 1102 is lost to a client, or stops the fish table's reading, and the tracks name that fish.
+    [Theory]
+    [InlineData("1102\tNeon\t1\t", "1102\tNeon\tone\t", "ct/ct_fish.bytes(3,11), row \"1102\", column \"fish_type\"")]
+    [InlineData("1102\tNeon\t1\t", "1102\tNeon\t1\t\t", "ct/ct_fish.bytes(3,25): 11 cells under 10 columns")]
+    [InlineData("1102\tNeon\t1\t3\t", "1102\tNeon\t1\t", "ct/ct_fish.bytes(3,24): 9 cells under 10 columns")]
+    public void A_fish_row_that_would_not_read_is_one_mistake_and_not_a_missing_fish_in_every_track(
+        string good, string bad, string expected)
     {
-        // The row of 1101 stops the fish table's reading, so the rows after it are not read either.
-        foreach (var (path, text) in SampleTables.With("ct_fish", "1101\tSunfin\t1\t", "1101\tSunfin\tone\t"))
+        foreach (var (path, text) in SampleTables.With("ct_fish", good, bad))
             Write(path, text);
 
         var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
 
-        Assert.Contains("ct/ct_fish.bytes(2,13), row \"1101\", column \"fish_type\"", report);
-        Assert.DoesNotContain("has no row", report);
+        Assert.Contains($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", report);
+        Assert.EndsWith("1 mistake(s) in the content.", report);
+    }
+
+    [Fact]
+    public async Task A_repeated_key_is_refused_with_both_its_lines_and_the_server_takes_the_later_row_as_clients_do()
+    {
+        const string neonAgain = "1102\tNeon\t1\t4\t3\t1\t0\t3\t2\t2\n";
+        foreach (var (path, text) in SampleTables.With("ct_fish", "1103\t", neonAgain + "1103\t"))
+            Write(path, text);
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+        Assert.Contains(
+            $"{Options.Source}/BasePackage/Assets/GameRes/Config/ct/ct_fish.bytes(4,1): the key \"1102\" is that of "
+            + "line 3 too", report);
+        Assert.EndsWith("1 mistake(s) in the content.", report);
+
+        await (await Serve()).DisposeAsync();
+    }
+
+    // A client reads the first four fields of a wave, and plays a track without waves as nothing.
+    [Theory]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|10.43|2|fast\n")]
+    [InlineData("0", "reef_01\nreef_02\nreef_03\nreef_04\nreef_05\nreef_06\nreef_07\nreef_08\n", "quiet\nreef_01\n")]
+    public async Task What_a_client_takes_is_published_and_served(string file, string good, string bad)
+    {
+        foreach (var (path, text) in SampleTables.With(file, good, bad))
+            Write(path, text);
+        Write("BasePackage/Assets/GameRes/Config/tracks/quiet.bytes", "fish|enter|exit|route\n");
+
+        Pack(Options);
+        await (await Serve()).DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no")]
+    [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct/ct_weapon.bytes(3,3), row \"2\", column \"weapon_cost\"")]
+    [InlineData(
+        "ct_weapon",
+        "1\t10\t10\t0.2\t900\tstring_weapon_1\t0\n2\t20\t20\t0.2\t900\tstring_weapon_2\t0\n"
+            + "3\t50\t50\t0.2\t900\tstring_weapon_3\t0\n4\t100\t100\t0.2\t900\tstring_weapon_4\t0\n",
+        "", "ct/ct_weapon.bytes(2,1): there is no weapon")]
+    public async Task The_server_names_the_file_and_line_of_what_it_cannot_use(
+        string file, string good, string bad, string expected)
+    {
+        foreach (var (path, text) in SampleTables.With(file, good, bad))
+            Write(path, text);
+
+        var refusal = await Assert.ThrowsAsync<ContentException>(Serve);
+
+        Assert.StartsWith($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", refusal.Message);
     }
 
     [Theory]
@@ -242,6 +320,14 @@ public sealed class PackerTests : IDisposable
         """;
 
     void Write(string path, string text) => folder.Write("source/" + path, text);
+
+    Task<SampleServer> Serve() => SampleServer.Start(
+        new ServerOptions(
+            Options.Output, Options.Source + "/BasePackage/Assets/GameRes/Config", new RequestCodes("k", "<", ">", "s"))
+        {
+            ComputersPlay = false,
+            Output = TextWriter.Null,
+        });
 
     PackageManifest Pack(PackOptions options)
     {

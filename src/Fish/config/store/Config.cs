@@ -70,8 +70,7 @@ public sealed partial class Config(ConfigFiles files)
         }
         catch (JsonReaderException error)
         {
-            throw new ContentException(
-                $"{files.Place(tableName)}({error.LineNumber},{error.LinePosition})", error.Message, error);
+            throw Json.Mistake(files.Place(tableName), error);
         }
     }
 

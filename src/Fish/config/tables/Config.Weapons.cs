@@ -2,7 +2,7 @@ namespace Fish;
 
 public sealed partial class Config
 {
-    void LoadWeapon() => Read("ct_weapon", weapons, (id, row) => new Weapon
+    public void LoadWeapon() => Read("ct_weapon", weapons, (id, row) => new Weapon
     {
         weaponId = id,
         weaponCost = row.Long("weapon_cost"),

@@ -31,6 +31,22 @@ public static class Track
 
     public static void Reload() => Init();
 
+    /// <summary>
+    /// Where in a track's text, with its carriage returns removed, each wave's line starts: one for each line after
+    /// the header that is not blank, in the order of the waves that <see cref="Read"/> gives.
+    /// </summary>
+    public static IEnumerable<int> WaveStarts(string text)
+    {
+        var start = text.IndexOf('\n') + 1;
+        while (start > 0 && start <= text.Length)
+        {
+            var end = text.IndexOf('\n', start) is var found and >= 0 ? found : text.Length;
+            if (!string.IsNullOrWhiteSpace(text[start..end]))
+                yield return start;
+            start = end + 1;
+        }
+    }
+
     [ScriptCallable]
     public static List<Wave>? GetWaves(string trackName) => waves.GetValueOrDefault(trackName);
 

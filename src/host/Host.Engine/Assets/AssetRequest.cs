@@ -35,7 +35,7 @@ public sealed partial class AssetRequest
         }
         catch (JsonReaderException failure)
         {
-            throw new ContentException($"{Path}({failure.LineNumber},{failure.LinePosition})", failure.Message);
+            throw Json.Mistake(Path, failure);
         }
     }
 
@@ -72,12 +72,8 @@ public sealed partial class AssetRequest
     public ContentException Error(string problem) => new(Path, problem);
 
     /// <summary>An error at a token of <see cref="ReadJson"/>.</summary>
-    public ContentException Error(JToken at, string problem, Exception? cause = null)
-    {
-        IJsonLineInfo line = at;
-        var place = line.HasLineInfo() ? $"{Path}({line.LineNumber},{line.LinePosition})" : Path;
-        return new ContentException(at.Path.Length == 0 ? place : $"{place} at {at.Path}", problem, cause);
-    }
+    public ContentException Error(JToken at, string problem, Exception? cause = null) =>
+        new(Json.PlaceOf(Path, at), problem, cause);
 
     EngineObject Need(EngineObject asset)
     {
