@@ -222,8 +222,9 @@ public sealed class UpdateTests : BootWorld
     public void Two_packages_whose_sizes_add_up_past_the_largest_number_fit_on_no_disk()
     {
         // Each package's total is sound, so that only the downloader's state adds up past the largest number.
-        ServeFishManifest(bundles =>
-            [bundles[0] with { Size = long.MaxValue - bundles.Skip(1).Sum(bundle => bundle.Size) }, .. bundles.Skip(1)]);
+        ServeFishManifest(bundles => [
+            bundles[0] with { Size = long.MaxValue - bundles.Skip(1).Sum(bundle => bundle.Size) },
+            .. bundles.Skip(1)]);
         Native.Answers["getDeviceAvailableSpace"] = _ => 1L << 40;
         Start();
 
