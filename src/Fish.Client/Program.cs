@@ -35,7 +35,8 @@ static class Program
 
     static int Play(ClientOptions options)
     {
-        using var log = new LogOutput(options.DataFolder);
+        using var log = new LogOutput(
+            options.DataFolder, Console.OpenStandardOutput, Console.OpenStandardError, options.Clock);
         try
         {
             using var loop = new MainLoop();

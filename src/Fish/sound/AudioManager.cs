@@ -53,17 +53,18 @@ public sealed partial class AudioManager
             if (LoadBankNames.Contains(name) || GamePackage.NeedsDownload(Asset.GetFmodAssetPath(name)))
                 continue;
 
-            using var file = Asset.LoadFmodObject(name);
-            if (file.Value is null)
-                continue;
             try
             {
+                using var file = Asset.LoadFmodObject(name);
+                if (file.Value is null)
+                    continue;
                 Sounds.LoadBank(file.Value, name);
                 LoadBankNames.Add(name);
             }
-            catch (ContentException mistake)
+            catch (Exception mistake)
             {
-                // One damaged bank must not silence the others; the next call tries it again.
+                // One damaged bank, whatever its reader throws, must not silence the others; the next call tries it
+                // again.
                 GameLogger.LogError($"Failed load fmod bank {name} : {mistake.Message}");
             }
         }

@@ -59,5 +59,36 @@ public sealed class MachineFaultTests : IDisposable
         Assert.Contains("silent", Assert.Single(client.Complaints()));
     }
 
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_told_of_once_and_the_game_plays_on()
+    {
+        // Written to, it fails as a file on a full disk does.
+        File.CreateSymbolicLink(Path.Combine(sample.DataOf("player"), "client.log"), "/dev/full");
+        var client = sample.Start("player", SmallWindow);
+        client.SitDown();
+        client.CatchAFish();
+
+        Assert.Equal(0, client.Terminate());
+        Assert.StartsWith("The log cannot be written to client.log: No space left on device",
+            Assert.Single(client.Complaints()));
+    }
+
+    [Fact]
+    public void A_console_on_a_full_disk_is_told_of_once_in_the_log_file_and_the_game_plays_on()
+    {
+        var log = Path.Combine(sample.DataOf("player"), "client.log");
+        var client = sample.Start("player", (screen, data) => new GameClient("sh",
+            ["-c", "exec \"$0\" \"$@\" >/dev/full 2>/dev/full", ChildProcess.Built("Fish.Client"), "--data", data,
+                .. SmallWindow], screen));
+        client.WaitUntil(() => File.Exists(log) && File.ReadAllText(log).Contains(AtLogin), "the login");
+        client.Press("Return");
+        client.WaitUntil(() => File.ReadAllText(log).Contains(Seated), "a seat at the table");
+
+        Assert.Equal(0, client.Terminate());
+        // Standard error is not written to on the way to the table.
+        Assert.StartsWith("The log cannot be written to standard output: No space left on device",
+            Assert.Single(File.ReadAllLines(log), line => line.StartsWith("The log cannot")));
+    }
+
     public void Dispose() => sample.Dispose();
 }

@@ -237,19 +237,26 @@ public sealed class UpdateTests : BootWorld
     [Fact]
     public void A_manifest_whose_sizes_add_up_past_the_largest_number_ends_in_a_box()
     {
-        var genuine = Served.Publish(1)[1];
-        BundleInfo[] huge = [.. genuine.Bundles.Select(bundle => bundle with { Size = long.MaxValue / 2 })];
-        var forged = new PackageManifest(genuine.Package, genuine.Version, huge, genuine.BuildsOn).ToBytes();
-        var signature = ManifestSignature.Sign(forged, TestPublisher.Keys.PrivateKey);
-        Served.Main.Intercept = Served.Fallback.Intercept = request =>
-            !request.Path.Contains($"_{Game.FishPackageName}_") ? null
-            : request.Path.EndsWith(".json") ? new Reply(forged)
-            : new Reply(signature);
+        ServeFishManifest(bundles => [.. bundles.Select(bundle => bundle with { Size = long.MaxValue / 2 })]);
         Start();
 
         Served.Main.Intercept = Served.Fallback.Intercept = null;
         Retry("ManifestUpdateFailed");
         ExpectRunning(1);
+    }
+
+    [Fact]
+    public void Two_packages_whose_sizes_add_up_past_the_largest_number_fit_on_no_disk()
+    {
+        // Each package's total is sound, so that only the downloader's state adds up past the largest number.
+        ServeFishManifest(bundles => [
+            bundles[0] with { Size = long.MaxValue - bundles.Skip(1).Sum(bundle => bundle.Size) },
+            .. bundles.Skip(1)]);
+        Native.Answers["getDeviceAvailableSpace"] = _ => 1L << 40;
+        Start();
+
+        Retry("LowStorageSpace");
+        ExpectBox("LowStorageSpace");
     }
 
     [Fact]
@@ -322,6 +329,19 @@ public sealed class UpdateTests : BootWorld
         Assert.Equal("trial", Scenes.ActiveName);
         Assert.Null(ILRManager.Instance.ILRDomain);
         Assert.Empty(Logged.Errors);
+    }
+
+    /// <summary>Serves the fish package's first manifest with other bundle sizes, signed as the real one is.</summary>
+    void ServeFishManifest(Func<IReadOnlyList<BundleInfo>, BundleInfo[]> sizes)
+    {
+        var genuine = Served.Publish(1)[1];
+        var forged = new PackageManifest(genuine.Package, genuine.Version, sizes(genuine.Bundles), genuine.BuildsOn)
+            .ToBytes();
+        var signature = ManifestSignature.Sign(forged, TestPublisher.Keys.PrivateKey);
+        Served.Main.Intercept = Served.Fallback.Intercept = request =>
+            !request.Path.Contains($"_{Game.FishPackageName}_") ? null
+            : request.Path.EndsWith(".json") ? new Reply(forged)
+            : new Reply(signature);
     }
 
     static string ScriptsOf(PackageManifest manifest) =>

@@ -23,12 +23,18 @@ public sealed class ListTests : TestWorld
         Assert.Same(view.GetItem(0), view.Copy(1));
     }
 
-    [Fact]
-    public void A_column_whose_scroll_rect_also_scrolls_sideways_shows_the_items_in_view_below_its_top()
+    [Theory]
+    [InlineData(true, true)]
+    // Moved by the scripts alone, or by a scroll rect that the template turned the other way.
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_column_shows_the_items_in_view_below_its_top_whichever_way_its_scroll_rect_scrolls(
+        bool sideways, bool upAndDown)
     {
-        var root = Instantiate("""
+        var root = Instantiate($$"""
             { "rect": { "sizeDelta": [100, 600] },
-              "components": [{ "type": "UIScrollRect", "content": "./Column", "horizontal": true, "vertical": true }],
+              "components": [{ "type": "UIScrollRect", "content": "./Column",
+                "horizontal": {{(sideways ? "true" : "false")}}, "vertical": {{(upAndDown ? "true" : "false")}} }],
               "children": [{ "name": "Column", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1] },
                 "components": [{ "type": "UIScrollView", "horizontal": false }],
                 "children": [{ "name": "Item", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1],

@@ -35,8 +35,9 @@ public sealed class SoundSample : EngineObject, IAsset<SoundSample>
         {
             return bytes.AsSpan().StartsWith("OggS"u8) ? ReadOgg(bytes) : ReadWav(bytes);
         }
-        catch (Exception failure) when (failure is InvalidDataException or ArgumentException)
+        catch (Exception failure)
         {
+            // Whatever a decoder throws, of whatever kind, says that it cannot make sound of these bytes.
             throw file.Error(failure.Message);
         }
     }
