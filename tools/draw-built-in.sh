@@ -8,3 +8,14 @@ skin=$root/sample/Content/BasePackage/Assets/Skin
 build src/Fish.Pack
 "$(program Fish.Pack)" rasterise "$root/src/Fish.Client/BuiltIn/Skin" "$root"/src/Fish.Client/Art/*.svg \
   "$skin/backdrop.svg" "$skin"/Sprites/{bar_gold,button,button_gold,focus,panel,well}.svg
+
+# The macOS program's icon: the emblem at the two sizes that the Finder shows most.
+need_packages icnsutils
+icon=$(mktemp -d)
+trap 'rm -rf "$icon"' EXIT
+for size in 256 512; do
+  sed "s/width=\"560\" height=\"560\"/width=\"$size\" height=\"$size\"/" "$root/src/Fish.Client/Art/emblem.svg" \
+    >"$icon/emblem_$size.svg"
+done
+"$(program Fish.Pack)" rasterise "$icon" "$icon"/*.svg
+png2icns "$root/src/Fish.Client/Art/Fish.icns" "$icon"/*.png >/dev/null

@@ -77,7 +77,8 @@ public sealed class MachineFaultTests : IDisposable
             default_properties = provider=default
             """);
         using var screen = new VirtualScreen();
-        using var client = new GameClient(screen, sample.DataOf("player"), SmallWindow, ("OPENSSL_CONF", configuration));
+        using var client =
+            new GameClient(screen, sample.DataOf("player"), SmallWindow, ("OPENSSL_CONF", configuration));
         client.WaitForLine(AtLogin);
         client.Press("Return");
 
