@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Makes the images of the client's built-in skin from their drawings. They are committed, so run this only after
-# changing one. The screens before the first download cannot use the sample's skin, but they share its drawings.
+# Makes the images of the client's built-in skin, and the macOS program's icon, from their drawings. They are committed,
+# so run this only after changing one. The screens before the first download cannot use the sample's skin, but they
+# share its drawings.
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 
