@@ -1,10 +1,12 @@
 using System.Reflection.PortableExecutable;
+using System.Xml.Linq;
 
 namespace EndToEnd.Tests;
 
 /// <summary>
 /// The program as it is shipped for each desktop, from test.sh's self-contained publish for that desktop: every file in
-/// it runs there, and it brings the libraries that it loads.
+/// it runs there, and it brings the libraries that it loads. For macOS it is an application bundle, which the Finder
+/// opens.
 /// </summary>
 public sealed class ShippedProgramTests
 {
@@ -19,9 +21,11 @@ public sealed class ShippedProgramTests
     public void Every_file_of_the_shipped_program_is_for_its_desktop(string runtime)
     {
         var desktop = new Desktop(runtime);
-        var folder = Repository.PathOf($"artifacts/publish/Fish.Client/release_{runtime}");
-        Assert.True(Directory.Exists(folder),
-            $"{folder} is missing: test.sh makes it with dotnet publish src/Fish.Client -c Release -r {runtime}");
+        var published = Repository.PathOf($"artifacts/publish/Fish.Client/release_{runtime}");
+        Assert.True(Directory.Exists(published),
+            $"{published} is missing: test.sh makes it with dotnet publish src/Fish.Client -c Release -r {runtime}");
+        var folder = desktop.System == "osx" ? Path.Combine(published, Bundle, "MacOS") : published;
+        Assert.True(Directory.Exists(folder), $"{published} holds no application bundle with its program");
 
         var processor = Binaries.ProcessorOf(desktop);
         var nativeKind = desktop.System switch
@@ -61,6 +65,57 @@ public sealed class ShippedProgramTests
         Assert.Equal(nativeKind, Binaries.Read(program).Kind);
         if (desktop.System == "win")
             Assert.Equal(Subsystem.WindowsGui, Binaries.SubsystemOf(program));
+        if (desktop.System == "osx")
+            CheckBundle(published, desktop, files);
+    }
+
+    const string Bundle = "Fish.app/Contents";
+
+    /// <summary>
+    /// The bundle's layout; its description, which names an executable of the right processor and an icon that is
+    /// there, and no older system than its files run on; and a signature on every image of code.
+    /// </summary>
+    static void CheckBundle(string published, Desktop desktop, string[] files)
+    {
+        string[] Entries(string folder) => [.. Directory.GetFileSystemEntries(Path.Combine(published, folder))
+            .Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+        Assert.Equal(["Fish.app"], Entries(""));
+        Assert.Equal(["Contents"], Entries("Fish.app"));
+        Assert.Equal(["Info.plist", "MacOS", "Resources"], Entries(Bundle));
+
+        var description = Describe(Path.Combine(published, Bundle, "Info.plist"));
+        Assert.Equal("APPL", description["CFBundlePackageType"]);
+        Assert.Matches(@"^[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$", description["CFBundleIdentifier"]);
+        Assert.Matches(@"^\d+(\.\d+){0,2}$", description["CFBundleShortVersionString"]);
+        Assert.Matches(@"^\d+(\.\d+){0,2}$", description["CFBundleVersion"]);
+        var executable = Path.Combine(published, Bundle, "MacOS", description["CFBundleExecutable"]);
+        Assert.Equal((Binaries.Kind.NativeMac, Binaries.ProcessorOf(desktop)), Binaries.Read(executable));
+        var icon = Path.Combine(published, Bundle, "Resources", description["CFBundleIconFile"]);
+        Assert.Equal("icns"u8.ToArray(), File.ReadAllBytes(icon)[..4]);
+
+        var minimum = Version.Parse(description["LSMinimumSystemVersion"]);
+        var faults = new List<string>();
+        foreach (var file in files.Where(file => Binaries.Read(file).Kind == Binaries.Kind.NativeMac))
+        {
+            foreach (var image in Binaries.MachImages(file))
+            {
+                var name = Path.GetFileName(file);
+                if (Binaries.SignatureFault(image) is { } fault)
+                    faults.Add($"{name}: {fault}");
+                if (Binaries.MinimumSystem(image) is { } needed && needed > minimum)
+                    faults.Add($"{name}: needs macOS {needed}, and the bundle says {minimum}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The keys of a property list's top dictionary, with their values as text.</summary>
+    static Dictionary<string, string> Describe(string file)
+    {
+        var entries = XDocument.Load(file).Root!.Element("dict")!.Elements().ToList();
+        return Enumerable.Range(0, entries.Count / 2)
+            .ToDictionary(i => entries[2 * i].Value, i => entries[2 * i + 1] is { Value: "" } value
+                ? value.Name.LocalName : entries[2 * i + 1].Value);
     }
 
     static bool IsManaged(string file) =>

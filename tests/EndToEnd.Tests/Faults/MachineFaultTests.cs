@@ -90,5 +90,32 @@ public sealed class MachineFaultTests : IDisposable
             Assert.Single(File.ReadAllLines(log), line => line.StartsWith("The log cannot")));
     }
 
+    // The system's cryptography without its legacy algorithms, as some systems have it: no DES, which signs the
+    // account server's requests. The player gets the box of a failed login; the log says what failed.
+    [Fact]
+    public void An_algorithm_that_the_system_cannot_give_is_named_with_the_systems_error()
+    {
+        var configuration = sample.Folder.Write("cryptography.cnf", """
+            openssl_conf = openssl_init
+            [openssl_init]
+            providers = provider_sect
+            alg_section = algorithm_sect
+            [provider_sect]
+            default = default_sect
+            [default_sect]
+            activate = 1
+            [algorithm_sect]
+            default_properties = provider=default
+            """);
+        using var screen = new VirtualScreen();
+        using var client =
+            new GameClient(screen, sample.DataOf("player"), SmallWindow, ("OPENSSL_CONF", configuration));
+        client.WaitForLine(AtLogin);
+        client.Press("Return");
+
+        var said = client.WaitForLine("The system cannot give DES: ");
+        Assert.Contains("(error 0x0308010C)", said);
+    }
+
     public void Dispose() => sample.Dispose();
 }

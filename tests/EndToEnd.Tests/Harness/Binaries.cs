@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
@@ -68,6 +69,80 @@ public static class Binaries
 
     /// <summary>The processor names that <see cref="Read"/> answers for a desktop.</summary>
     public static string ProcessorOf(Desktop desktop) => desktop.Is64BitArm ? "arm64" : "x64";
+
+    /// <summary>The images of a Mach-O file: itself, or each of a universal file's.</summary>
+    public static IEnumerable<byte[]> MachImages(string path)
+    {
+        var file = File.ReadAllBytes(path);
+        if (BinaryPrimitives.ReadUInt32BigEndian(file) != 0xCAFEBABE)
+            return [file];
+        var images = new List<byte[]>();
+        for (var i = 0; i < BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(4)); i++)
+        {
+            var entry = file.AsSpan(8 + 20 * i);
+            var (offset, size) =
+                (BinaryPrimitives.ReadInt32BigEndian(entry[8..]), BinaryPrimitives.ReadInt32BigEndian(entry[12..]));
+            images.Add(file.AsSpan(offset, size).ToArray());
+        }
+        return images;
+    }
+
+    /// <summary>
+    /// What is wrong with a Mach-O image's code signature, or null when it has one whose code directory holds the
+    /// SHA-256 of each of its pages, as the system checks them before it runs any.
+    /// </summary>
+    public static string? SignatureFault(byte[] image)
+    {
+        if (MachCommands(image).FirstOrDefault(command => command.Kind == 0x1D) is not { Kind: 0x1D } signature)
+            return "not signed";
+        var blob = image.AsSpan(BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(signature.At + 8)));
+        for (var i = 0; i < BinaryPrimitives.ReadInt32BigEndian(blob[8..]); i++)
+        {
+            if (BinaryPrimitives.ReadUInt32BigEndian(blob[(12 + 8 * i)..]) != 0)
+                continue;
+            var directory = blob[BinaryPrimitives.ReadInt32BigEndian(blob[(16 + 8 * i)..])..];
+            var (hashes, pages) = (BinaryPrimitives.ReadInt32BigEndian(directory[16..]),
+                BinaryPrimitives.ReadInt32BigEndian(directory[28..]));
+            var limit = BinaryPrimitives.ReadInt32BigEndian(directory[32..]);
+            if (directory[37] != 2 || directory[36] != 32)
+                return $"hashed with kind {directory[37]}";
+            var pageSize = 1 << directory[39];
+            for (var page = 0; page < pages; page++)
+            {
+                var start = page * pageSize;
+                var hash = SHA256.HashData(image.AsSpan(start, Math.Min(pageSize, limit - start)));
+                if (!hash.AsSpan().SequenceEqual(directory.Slice(hashes + 32 * page, 32)))
+                    return $"page {page} does not match its hash";
+            }
+            return null;
+        }
+        return "no code directory";
+    }
+
+    /// <summary>The oldest macOS that a Mach-O image runs on, as its build version or minimum version says.</summary>
+    public static Version? MinimumSystem(byte[] image)
+    {
+        foreach (var (kind, at) in MachCommands(image))
+        {
+            if (kind is 0x32 or 0x24)
+            {
+                var packed = BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(at + (kind == 0x32 ? 12 : 8)));
+                return new Version((int)(packed >> 16), (int)(packed >> 8 & 0xFF));
+            }
+        }
+        return null;
+    }
+
+    static List<(uint Kind, int At)> MachCommands(byte[] image)
+    {
+        var commands = new List<(uint, int)>();
+        for (int i = 0, at = 32; i < BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(16)); i++)
+        {
+            commands.Add((BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(at)), at));
+            at += BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(at + 4));
+        }
+        return commands;
+    }
 
     static (Kind, string) ReadPortable(string path)
     {

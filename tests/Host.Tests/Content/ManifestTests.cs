@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Host.Content;
 
 namespace Host.Tests.Content;
@@ -123,5 +124,18 @@ public sealed class ManifestTests : PackageWorld
         Assert.Contains("public key", Start(Options with { PublicKey = "" }).Error);
         Assert.Contains("not supported", Start(Options with { Mode = PlayMode.EditorSimulation }).Error);
         Assert.True(this.Finish(Package.Initialize(Options)).Succeeded);
+    }
+
+    // This system gives ECDSA on P-256, so a key that it refuses is the key's fault, and is not put on the system.
+    [Fact]
+    public void A_text_that_is_not_such_a_public_key_is_named_as_the_keys_fault()
+    {
+        using var rsa = RSA.Create(2048);
+        var otherKind = Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo());
+        foreach (var text in (string[])["", "not Base64", "AAAA", otherKind])
+        {
+            var refused = Assert.Throws<InvalidDataException>(() => ManifestSignature.RequirePublicKey(text));
+            Assert.Equal("The content's public key is missing or is not a key.", refused.Message);
+        }
     }
 }

@@ -62,10 +62,11 @@ public sealed partial class Utils
     static string RawJoin(SortedDictionary<string, string> map) =>
         string.Join('&', map.Select(entry => $"{entry.Key}={entry.Value}"));
 
+    // A weak key is the settings' fault, and is reported as it is; any other failure is the system's.
     static byte[] EncryptBlocks(byte[] blocks, byte[] key)
     {
-        using var des = DES.Create();
+        using var des = SystemCryptography.Use("DES", DES.Create);
         des.Key = key;
-        return des.EncryptEcb(blocks, PaddingMode.None);
+        return SystemCryptography.Use("DES", () => des.EncryptEcb(blocks, PaddingMode.None));
     }
 }

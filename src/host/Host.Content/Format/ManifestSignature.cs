@@ -5,11 +5,13 @@ namespace Host.Content;
 /// <summary>ECDSA on P-256 with SHA-256 over a manifest's bytes. Keys are Base64: PKCS #8 and X.509 key info.</summary>
 public static class ManifestSignature
 {
-    public static (string PrivateKey, string PublicKey) CreateKeys()
+    const string Algorithm = "ECDSA on P-256";
+
+    public static (string PrivateKey, string PublicKey) CreateKeys() => SystemCryptography.Use(Algorithm, () =>
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         return (Convert.ToBase64String(key.ExportPkcs8PrivateKey()), PublicKeyOf(key));
-    }
+    });
 
     public static string PublicKeyOf(string privateKey)
     {
@@ -20,13 +22,13 @@ public static class ManifestSignature
     public static byte[] Sign(byte[] manifest, string privateKey)
     {
         using var key = ImportPrivate(privateKey);
-        return key.SignData(manifest, HashAlgorithmName.SHA256);
+        return SystemCryptography.Use(Algorithm, () => key.SignData(manifest, HashAlgorithmName.SHA256));
     }
 
     public static bool IsValid(byte[] manifest, byte[] signature, string publicKey)
     {
         using ECDsa key = Import("public", publicKey, (key, bytes) => key.ImportSubjectPublicKeyInfo(bytes, out _));
-        return key.VerifyData(manifest, signature, HashAlgorithmName.SHA256);
+        return SystemCryptography.Use(Algorithm, () => key.VerifyData(manifest, signature, HashAlgorithmName.SHA256));
     }
 
     /// <summary>Fails unless the text is a public key.</summary>
@@ -39,7 +41,7 @@ public static class ManifestSignature
 
     static ECDsa Import(string kind, string text, Action<ECDsa, byte[]> import)
     {
-        var key = ECDsa.Create();
+        var key = SystemCryptography.Use(Algorithm, () => ECDsa.Create());
         try
         {
             import(key, Convert.FromBase64String(text));
@@ -48,7 +50,18 @@ public static class ManifestSignature
         catch (Exception error) when (error is FormatException or CryptographicException)
         {
             key.Dispose();
+            // A system without the algorithm refuses every key alike; one of its own making tells the two apart.
+            if (error is CryptographicException)
+                SystemCryptography.Use(Algorithm, ImportsItsOwnKey);
             throw new InvalidDataException($"The content's {kind} key is missing or is not a key.", error);
         }
+    }
+
+    static bool ImportsItsOwnKey()
+    {
+        using var own = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var again = ECDsa.Create();
+        again.ImportSubjectPublicKeyInfo(own.ExportSubjectPublicKeyInfo(), out _);
+        return true;
     }
 }
