@@ -216,7 +216,6 @@ public sealed partial class GameView
                 var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
                 for (var j = first; j < peers.Length; j++, place++)
                 {
-                    AskAheadInStack(peers, j);
                     var fish = peers[j];
                     z += fish.zDepth;
                     if (fish.stackZ != z)
@@ -274,23 +273,6 @@ public sealed partial class GameView
             unsettledFrom = 0;
         else
             disturbed = true;
-    }
-
-    // The fish lie in memory in no order of the stack's, which the processor cannot foresee: ask for a later fish's
-    // view and depths, then for that view's transform, which a fish behind a newcomer is given its depth in, and its
-    // object, which the transform asks whether it is laid out by a UI rectangle. Hints for spans where those fields
-    // lie in the shipped program today, in both of its layouts (see GatherTargets); a moved field only costs a fetch.
-    static void AskAheadInStack(ReadOnlySpan<FishNode> peers, int at)
-    {
-        if (at + 8 < peers.Length)
-            CacheLines.Prefetch(peers[at + 8], 88, 136);
-        if (at + 4 < peers.Length)
-            CacheLines.Prefetch(peers[at + 4].fishView, 24, 40);
-        if (at + 2 < peers.Length && peers[at + 2].fishView is { } view)
-        {
-            CacheLines.Prefetch(view.Transform, 0, 224);
-            CacheLines.Prefetch(view.SceneObject, 0, 64);
-        }
     }
 
     // By reference, not List.Remove: that asks every fish before it whether it equals the one that goes, which reaches
