@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fish;
 
 namespace HotGame;
@@ -52,7 +51,6 @@ public static class ScriptBehaviours
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            AskAhead(InOrder, i, count);
             var behaviour = InOrder[i];
             if (behaviour.IsDestroyed)
                 continue;
@@ -65,17 +63,6 @@ public static class ScriptBehaviours
         }
         if (kept != count)
             InOrder.RemoveRange(kept, count - kept);
-    }
-
-    // Behaviours of pooled fish lie in memory in no order of the walk's, which the processor cannot foresee: ask for
-    // a later behaviour and, once that has come, for its component. Hints only, for fields the walk reads anyway.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void AskAhead(List<ScriptBehaviour> all, int at, int count)
-    {
-        if (at + 8 < count)
-            CacheLines.Prefetch(all[at + 8], 8, 48);
-        if (at + 4 < count)
-            CacheLines.Prefetch(all[at + 4].Owner, 56, 60);
     }
 
     static void Step(ScriptBehaviour behaviour)

@@ -11,10 +11,6 @@ public sealed class GActionManager
     readonly Dictionary<SceneObject, int> places = [];
     readonly Queue<(SceneObject Target, GAction Action)> cacheActions = new();
 
-    // How many entries ahead of the one it steps the walk asks for memory: far enough for it to arrive in time, and
-    // near enough that it is still in the cache when it is needed.
-    const int Ahead = 8;
-
     GActionManager()
     {
     }
@@ -75,8 +71,6 @@ public sealed class GActionManager
         var dt = Time.Delta;
         for (var i = 0; i < count; i++)
         {
-            if (i + Ahead < count)
-                running[i + Ahead].Prefetch();
             ref var entry = ref running[i];
             if (entry.Target is not { } target)
                 continue;
@@ -102,7 +96,7 @@ public sealed class GActionManager
             if (count == running.Length)
                 Array.Resize(ref running, Math.Max(16, 2 * count));
             places.Add(target, place = count++);
-            running[place] = new() { Target = target, Transform = target.Transform };
+            running[place] = new() { Target = target };
         }
         running[place].Add(act);
         act.StartWithTarget(target);
@@ -171,9 +165,6 @@ struct Running
 {
     public SceneObject? Target;
 
-    // Held only so that it can be asked for early: reaching it through the target would wait for the target first.
-    public Transform? Transform;
-
     GAction? first;
     List<GAction>? later;
 
@@ -205,17 +196,6 @@ struct Running
     {
         for (var i = 0; i < Count; i++)
             this[i].markDelete = true;
-    }
-
-    /// <summary>
-    /// Asks for what stepping the first action will read: the target's state, the action and the transform's pose.
-    /// The spans are where those fields lie today; were they to move, only the speed would suffer.
-    /// </summary>
-    public readonly void Prefetch()
-    {
-        CacheLines.Prefetch(Target, 16, 48);
-        CacheLines.Prefetch(first, 0, 72);
-        CacheLines.Prefetch(Transform, 32, 124);
     }
 
     /// <summary>Keeps the first so many.</summary>

@@ -93,7 +93,6 @@ public sealed partial class GameView
         var all = CollectionsMarshal.AsSpan(fishList);
         for (var i = 0; i < all.Length; i++)
         {
-            AskAhead(all, i);
             var fish = all[i];
             // Also for those still off the screen, so that swimming into it allocates nothing.
             if (targets.EnsureCapacity(room += fish.colliders.Length) > reaches.Room)
@@ -107,32 +106,6 @@ public sealed partial class GameView
                 }
             }
         }
-    }
-
-    // Pooled fish come back in any order, so the walk meets their objects out of the order of memory, where the
-    // processor's own prefetch cannot follow. Each step asks for what a later fish's test will read, a level deeper
-    // the nearer that fish is: the fish itself, then its controller and colliders, the first collider, its transform.
-    // Only hints, for spans where those fields lie in the shipped program today: the fields read to find the objects
-    // are read anyway, and a hint for an object that moves only costs a fetch. The game's classes lie one way as
-    // compiled ahead of time and another as compiled while the program runs, when their smallest fields fill the last
-    // spare bytes of the engine's component: the spans cover both.
-    static void AskAhead(ReadOnlySpan<FishNode> all, int at)
-    {
-        const int Node = 16, Parts = 8, Part = 4, Place = 2;
-        if (at + Node < all.Length)
-            CacheLines.Prefetch(all[at + Node], 80, 140);
-        if (at + Parts < all.Length)
-        {
-            var fish = all[at + Parts];
-            CacheLines.Prefetch(fish.controller, 56, 64);
-            CacheLines.Prefetch(fish.controller, 176, 184);
-            CacheLines.Prefetch(fish.colliders, 8, 24);
-        }
-        if (at + Part < all.Length && all[at + Part].colliders is [var first, ..])
-            CacheLines.Prefetch(first, 16, 100);
-        // The whole transform: its matrix may have to be worked out anew.
-        if (at + Place < all.Length && all[at + Place].colliders is [{ cachedTrans: var place }, ..])
-            CacheLines.Prefetch(place, 0, 224);
     }
 
     FishNode? FirstFishAt(Vector3 point)

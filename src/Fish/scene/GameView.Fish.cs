@@ -190,7 +190,6 @@ public sealed partial class GameView
             var peers = CollectionsMarshal.AsSpan(fishSorted.GetValueAtIndex(i));
             for (var j = 0; j < peers.Length; j++)
             {
-                AskAheadInStack(peers, j);
                 var fish = peers[j];
                 z += fish.zDepth;
                 // NaN is never equal, so that a fish not yet told, or a depth that is not a number, is always told.
@@ -198,23 +197,6 @@ public sealed partial class GameView
                     fish.SetZ(z);
                 z += fish.zDepth;
             }
-        }
-    }
-
-    // The fish lie in memory in no order of the stack's, which the processor cannot foresee: ask for a later fish's
-    // view and depths, then for that view's transform, which a fish behind a newcomer is given its depth in, and its
-    // object, which the transform asks whether it is laid out by a UI rectangle. Hints for spans where those fields
-    // lie in the shipped program today, in both of its layouts (see GatherTargets); a moved field only costs a fetch.
-    static void AskAheadInStack(ReadOnlySpan<FishNode> peers, int at)
-    {
-        if (at + 8 < peers.Length)
-            CacheLines.Prefetch(peers[at + 8], 88, 136);
-        if (at + 4 < peers.Length)
-            CacheLines.Prefetch(peers[at + 4].fishView, 24, 40);
-        if (at + 2 < peers.Length && peers[at + 2].fishView is { } view)
-        {
-            CacheLines.Prefetch(view.Transform, 0, 224);
-            CacheLines.Prefetch(view.SceneObject, 0, 64);
         }
     }
 

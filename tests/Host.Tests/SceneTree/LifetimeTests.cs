@@ -91,31 +91,6 @@ public sealed class LifetimeTests : TestWorld
         }
     }
 
-    /// <summary>
-    /// A component that asks for memory ahead is asked before its turn, never after; a hint that fails is logged, and
-    /// the walk goes on.
-    /// </summary>
-    [Fact]
-    public void Hints_come_before_their_turns_and_one_that_fails_stops_nothing()
-    {
-        var askers = Enumerable.Range(0, 6).Select(i => new SceneObject($"{i}").AddComponent<Asker>()).ToArray();
-        foreach (var asker in askers)
-            asker.Heard = heard;
-        Step();
-        heard.Clear();
-        askers[3].Fails = true;
-
-        Step();
-
-        string[] frames = [.. heard.Where(line => line.EndsWith(":frame"))];
-        Assert.Equal(askers.Select(asker => $"{asker.Name}:frame"), frames);
-        var asked = heard.Where(line => line.EndsWith(":ask")).ToList();
-        Assert.Contains("3:ask", asked);
-        Assert.All(asked, ask => Assert.True(
-            heard.IndexOf(ask) < heard.IndexOf(ask.Replace(":ask", ":frame")), $"{ask} after its turn"));
-        Assert.Contains("no hint", Assert.Single(Logged.Errors));
-    }
-
     [Fact]
     public void A_parent_switched_off_while_it_wakes_leaves_its_child_asleep()
     {
@@ -262,22 +237,6 @@ public sealed class LifetimeTests : TestWorld
     {
         Assert.Equal(expected, string.Join(' ', heard));
         heard.Clear();
-    }
-
-    sealed class Asker : Component
-    {
-        public List<string> Heard { get; set; } = [];
-
-        public bool Fails { get; set; }
-
-        protected override void AskAhead()
-        {
-            Heard.Add($"{Name}:ask");
-            if (Fails)
-                throw new InvalidOperationException("no hint");
-        }
-
-        protected override void OnFrame() => Heard.Add($"{Name}:frame");
     }
 
     sealed class Receiver : Component

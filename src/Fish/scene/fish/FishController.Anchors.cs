@@ -8,16 +8,6 @@ public sealed partial class FishController
     /// <summary>The fish is on screen while one of these is.</summary>
     public Transform?[] edgePoints = [];
 
-    /// <summary>
-    /// The edge point that the last look ended on, for the hint before the next: for a fish on screen, where that
-    /// look ends too, most often at the first point. Null when there was none, so that a point no longer among
-    /// <see cref="edgePoints"/> is held no longer than until the next look.
-    /// </summary>
-    Transform? edgeSeen;
-
-    /// <summary>The transform above <see cref="edgeSeen"/> at that look: reading the point checks its matrix.</summary>
-    Transform? edgeSeenAbove;
-
     [ScriptCallable] public bool isInScreen;
 
     /// <summary>The arguments of the two screen events, made once so that swimming allocates nothing.</summary>
@@ -63,10 +53,8 @@ public sealed partial class FishController
 
     bool AnyEdgeInScreen()
     {
-        (edgeSeen, edgeSeenAbove) = (null, null);
         foreach (var point in edgePoints)
         {
-            (edgeSeen, edgeSeenAbove) = (point, point?.Parent);
             if (point.IsAlive() && Position.CheckInScreenView(Position.SeenAt(point.Position, isPerspective)))
                 return true;
         }

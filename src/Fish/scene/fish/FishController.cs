@@ -128,18 +128,6 @@ public sealed partial class FishController : Component
             : then;
     }
 
-    // With thousands of fish, the controllers come to their turns in an order unlike that of their memory. Before
-    // this one's, the end of its fields and the edge point that its last look ended on are asked for, with the
-    // transform above it, whose matrix reading the point checks: a fish on screen ends its next look there too. The
-    // span is where the fields that moving reads lie in the shipped program today, in both of its layouts (see
-    // GameView.GatherTargets); were they to move, only the speed would suffer.
-    protected override void AskAhead()
-    {
-        CacheLines.Prefetch(this, 128, 208);
-        CacheLines.Prefetch(edgeSeen, 0, 224);
-        CacheLines.Prefetch(edgeSeenAbove, 0, 224);
-    }
-
     protected override void OnFrame()
     {
         if (isMoving && !CalcTransform())

@@ -12,13 +12,9 @@ interface IAnimated
 /// </summary>
 sealed class Animations : WorldSystem
 {
-    // How far ahead of the one it steps the walk asks for the memory of the next: first the component, then, once
-    // that has come, what the component reaches. With thousands of fish, each comes from memory and not the cache.
-    const int ComponentAhead = 16;
-    const int PartsAhead = 8;
-
-    // An animator's fields reach this far from its start today; were they to move, only the speed would suffer.
-    const int ComponentBytes = 168;
+    // How many places ahead of the one it steps the walk asks for memory: with thousands of fish, each component
+    // comes from memory and not the cache.
+    const int Ahead = 16;
 
     readonly CallbackList running = new(static component => ref component.AnimationSlot);
     readonly HashSet<string> warnings = [];
@@ -40,15 +36,13 @@ sealed class Animations : WorldSystem
         if (phase != FramePhase.Animation)
             return;
 
-        // Walked here rather than by the list's own call, so that it can ask for what an animator ahead will read.
+        // Walked here rather than by the list's own call, which asks less far ahead and calls through a delegate.
         running.Tidy();
         var seconds = Time.Delta;
         for (int i = 0, end = running.Count; i < end; i++)
         {
-            if (i + ComponentAhead < end)
-                CacheLines.Prefetch(running[i + ComponentAhead], 0, ComponentBytes);
-            if (i + PartsAhead < end && running[i + PartsAhead] is Animator ahead)
-                ahead.Prefetch();
+            if (i + Ahead < end)
+                CacheLines.Prefetch(running[i + Ahead]);
             if (running[i] is not { } component)
                 continue;
             try

@@ -11,9 +11,6 @@ public sealed class Animator : Component, IAnimated
 
     // Most frames ask for one state only, and looking it up costs more than playing it.
     (AnimatorState? State, ClipPlayer? Player) latest;
-
-    // What the latest player reaches, kept here so that the walk can ask for it without reaching into the player.
-    (Component?[]? Targets, Component? First) latestParts;
     AnimatorState? current;
     AnimatorState? fading;
     string? requested;
@@ -28,7 +25,7 @@ public sealed class Animator : Component, IAnimated
         {
             field = value;
             players.Clear();
-            (latest, latestParts) = (default, default);
+            latest = default;
             Reset();
         }
     }
@@ -85,18 +82,6 @@ public sealed class Animator : Component, IAnimated
         parameters.Clear();
     }
 
-    /// <summary>
-    /// Asks for what advancing will read besides the animator itself: its object, its player and the first object
-    /// that the player drives. A hint only: were these to be elsewhere, only the speed would suffer.
-    /// </summary>
-    internal void Prefetch()
-    {
-        CacheLines.Prefetch(SceneObject, 0, 64);
-        CacheLines.Prefetch(latest.Player, 0, 48);
-        CacheLines.Prefetch(latestParts.Targets, 0, 32);
-        CacheLines.Prefetch(latestParts.First, 0, 128);
-    }
-
     AnimatorTransition? OpenTransition(AnimatorState from)
     {
         // Without a way out there is nothing to ask the player.
@@ -137,10 +122,7 @@ public sealed class Animator : Component, IAnimated
         if (state.Clip is null)
             return null;
         if (!ReferenceEquals(state, latest.State))
-        {
             latest = (state, players.GetValueOrDefault(state) ?? (players[state] = new(state.Clip, SceneObject)));
-            latestParts = latest.Player.Targets is [var first, ..] ? (latest.Player.Targets, first) : default;
-        }
         return latest.Player;
     }
 }

@@ -13,9 +13,6 @@ sealed class ClipPlayer(AnimationClip clip, SceneObject owner)
     int nextEvent;
     bool isOver;
 
-    /// <summary>The component that each track drives, or null where it is missing. Not to be changed.</summary>
-    public Component?[] Targets => targets;
-
     /// <summary>Whether the last advance came to the clip's end, or stood there.</summary>
     public bool ReachedEnd { get; private set; }
 

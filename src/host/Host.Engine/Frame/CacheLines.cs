@@ -3,21 +3,23 @@ using System.Runtime.Intrinsics.X86;
 
 namespace Host.Engine;
 
-/// <summary>Hints to the processor about memory that is about to be read.</summary>
-public static class CacheLines
+/// <summary>
+/// Hints to the processor about the objects that a walk over many of them will come to. Only the engine's own lists use
+/// it, for their elements, which they know only as objects: what an object holds is no business of theirs.
+/// </summary>
+static class CacheLines
 {
     /// <summary>
-    /// Asks for the cache lines that hold an object's bytes from one offset to another, counted from its start, so
-    /// that they arrive while other work goes on. It waits for nothing and can fail on nothing: a hint for an address
-    /// that is no longer the object's, or for no object, only costs a fetch. Processors without the hint do nothing.
+    /// Asks for the first two cache lines of an object, its header and the fields that follow it, so that they arrive
+    /// while other work goes on. It waits for nothing and can fail on nothing. Processors without the hint do nothing.
     /// </summary>
-    public static unsafe void Prefetch(object? item, int from, int to)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch(object? item)
     {
-        if (!Sse.IsSupported)
+        if (!Sse.IsSupported || item is null)
             return;
         var start = *(byte**)Unsafe.AsPointer(ref item);
-        for (var offset = from; offset < to; offset += 64)
-            Sse.Prefetch0(start + offset);
-        Sse.Prefetch0(start + to - 1);
+        Sse.Prefetch0(start);
+        Sse.Prefetch0(start + 64);
     }
 }

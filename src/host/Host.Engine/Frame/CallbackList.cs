@@ -10,7 +10,8 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
 {
     public const int NoSlot = -1;
 
-    const int NearAhead = 2, FarAhead = 4;
+    // How many places ahead of the one it calls the walk asks for memory.
+    const int Ahead = 4;
 
     readonly List<Component?> slots = [];
     int gaps;
@@ -46,30 +47,11 @@ sealed class CallbackList(CallbackList.SlotOf slotOf)
         for (int i = 0, count = slots.Count; i < count; i++)
         {
             // With thousands of fish, the components come in an order unlike that of their memory, which the
-            // processor cannot guess: those a few places ahead are asked for while this one runs, first the
-            // component and then, once that has come, what it points to.
-            if (i + FarAhead < count)
-                CacheLines.Prefetch(slots[i + FarAhead], 0, 128);
-            if (i + NearAhead < count && slots[i + NearAhead] is { } ahead)
-                AskForAll(ahead);
+            // processor cannot guess: the one a few places ahead is asked for while this one runs.
+            if (i + Ahead < count)
+                CacheLines.Prefetch(slots[i + Ahead]);
             if (slots[i] is { } component)
                 call(component, argument);
-        }
-    }
-
-    static void AskForAll(Component component)
-    {
-        component.AskForParts();
-        if (component.Kind is not { AsksAhead: true, IsRetired: false })
-            return;
-        try
-        {
-            component.AskAhead();
-        }
-        catch (Exception failure)
-        {
-            // A hint that fails is the component's fault alone: the walk goes on.
-            Log.Error($"{component}: {failure}");
         }
     }
 

@@ -20,27 +20,6 @@ public abstract partial class Component : EngineObject
 
     public Transform Transform => transform ??= SceneObject.Transform;
 
-    /// <summary>
-    /// Asks the processor for its scene object and its transform, which most callbacks read, while others run. The
-    /// spans are where those objects' fields lie today; were they to move, only the speed would suffer.
-    /// </summary>
-    internal void AskForParts()
-    {
-        CacheLines.Prefetch(SceneObject, 0, 64);
-        CacheLines.Prefetch(transform, 0, 192);
-    }
-
-    /// <summary>
-    /// Called in the walk over the frame's or the late frame's callbacks a few turns before this component's own,
-    /// between those of others; the first few components of a walk are not called. A component whose callback reads
-    /// objects that lie elsewhere in memory may ask the processor for them here, with
-    /// <see cref="CacheLines.Prefetch"/>. Only a hint: it must change nothing, and should read no more than its own
-    /// fields, whose first cache lines have been asked for already.
-    /// </summary>
-    protected internal virtual void AskAhead()
-    {
-    }
-
     /// <summary>The name of its object.</summary>
     public sealed override string Name
     {

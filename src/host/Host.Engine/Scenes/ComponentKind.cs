@@ -23,7 +23,6 @@ sealed class ComponentKind
         HasFrame = Overrides("OnFrame");
         HasLateFrame = Overrides("OnLateFrame");
         HearsPause = Overrides("OnPause", typeof(bool));
-        AsksAhead = Overrides(nameof(Component.AskAhead));
         Required = [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
         IsDrawnByLayer = typeof(Renderer).IsAssignableFrom(type) && EnqueuesAsRenderer();
 
@@ -44,9 +43,6 @@ sealed class ComponentKind
     public bool HasLateFrame { get; }
 
     public bool HearsPause { get; }
-
-    /// <summary>Whether it asks for what its callbacks will read before their turn comes.</summary>
-    public bool AsksAhead { get; }
 
     public Type[] Required { get; }
 

@@ -19,7 +19,7 @@ public interface IDrawable
 public sealed class DrawQueue
 {
     // How far ahead the walks ask for memory: a view skips most drawables quickly, and draws each of its own slowly.
-    const int NearAhead = 4, FarAhead = 8, DrawNearAhead = 2, DrawFarAhead = 4;
+    const int Ahead = 8, DrawAhead = 4;
 
     // Every view walks every drawable, so they lie in one array, in the order in which they came, and a drawable's
     // slot is looked up only when it comes or goes. The walk's order is not the drawing order: that is sorted.
@@ -104,14 +104,10 @@ public sealed class DrawQueue
         // to the memory of thousands of fish only to be turned away by all but one.
         for (int i = 0, walked = count; i < walked; i++)
         {
-            // With thousands of fish, the drawables lie in memory in another order than this: those a few places
-            // ahead are asked for while this one is, first the drawable and then, once it has come, its object and
-            // transform, which most views read.
-            if (i + FarAhead < walked && Shows(drawables[i + FarAhead]))
-                CacheLines.Prefetch(drawables[i + FarAhead].Drawable, 0, 128);
-            if (i + NearAhead < walked && Shows(drawables[i + NearAhead])
-                && drawables[i + NearAhead].Drawable is Component ahead)
-                ahead.AskForParts();
+            // With thousands of fish, the drawables lie in memory in another order than this: the one a few places
+            // ahead is asked for while this one is.
+            if (i + Ahead < walked && Shows(drawables[i + Ahead]))
+                CacheLines.Prefetch(drawables[i + Ahead].Drawable);
             ref readonly var entry = ref drawables[i];
             if (entry.Drawable is not { } drawable || !Shows(entry))
                 continue;
@@ -143,12 +139,9 @@ public sealed class DrawQueue
         var all = CollectionsMarshal.AsSpan(items);
         for (var i = 0; i < all.Length; i++)
         {
-            // In drawing order the owners lie anywhere in memory: those a few places ahead are asked for, as above.
-            if (i + DrawFarAhead < all.Length && all[i + DrawFarAhead].IsTransparent == transparent)
-                CacheLines.Prefetch(owners[all[i + DrawFarAhead].Owner], 0, 128);
-            if (i + DrawNearAhead < all.Length && all[i + DrawNearAhead] is var near
-                && near.IsTransparent == transparent && owners[near.Owner] is Component ahead)
-                ahead.AskForParts();
+            // In drawing order the owners lie anywhere in memory: the one a few places ahead is asked for, as above.
+            if (i + DrawAhead < all.Length && all[i + DrawAhead].IsTransparent == transparent)
+                CacheLines.Prefetch(owners[all[i + DrawAhead].Owner]);
             ref var item = ref all[i];
             var owner = owners[item.Owner];
             if (item.IsTransparent == transparent)
