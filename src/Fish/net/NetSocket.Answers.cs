@@ -16,6 +16,9 @@ public sealed partial class NetSocket
     int fireResponses;
     int answersTaken;
 
+    // When the latest drain let go of a reader that had been held back. Main thread only.
+    double readerFreedAt = double.NegativeInfinity;
+
     /// <summary>
     /// The owner's look, once a frame, at the fire requests: one that has had no answer for
     /// <see cref="LongestSilence"/> seconds ends the connection as a failed send does.
@@ -29,7 +32,11 @@ public sealed partial class NetSocket
         // An answer to no request is ignored rather than kept for the next one.
         answersTaken = received;
 
-        if (awaitedAnswers.TryPeek(out var since) && now - since >= LongestSilence)
+        // An answer may wait unread behind what the reader was held back from, which is no silence of the server's:
+        // the wait counts again from when the reader was let go.
+        if (heldBack)
+            readerFreedAt = now;
+        if (awaitedAnswers.TryPeek(out var since) && now - Math.Max(since, readerFreedAt) >= LongestSilence)
             OnError($"Close socket by a fire request without a fire_response for {LongestSilence} seconds");
     }
 

@@ -19,10 +19,15 @@ public sealed partial class NetSocket
     ushort recvLen;
     int intake;
 
+    // Whether the reader was held back before the latest drain, so that what came since may still wait unread in the
+    // socket. Main thread only.
+    bool heldBack;
+
     /// <summary>The owner's notice that it has dealt with what was received, so that more may be read.</summary>
     public void Drained()
     {
-        if (Interlocked.Exchange(ref intake, 0) >= IntakeLimit)
+        heldBack = Interlocked.Exchange(ref intake, 0) >= IntakeLimit;
+        if (heldBack)
             drainEvent.Set();
     }
 

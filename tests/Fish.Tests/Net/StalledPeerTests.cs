@@ -83,6 +83,41 @@ public sealed class StalledPeerTests : NetWorld
         Assert.Equal("NOT_CONNECTED", Heard[^1]);
     }
 
+    [Fact]
+    public void An_answer_that_waits_behind_a_flood_while_a_frame_takes_eight_seconds_is_no_silence()
+    {
+        Thread? reader = null;
+        Log.Written += NoteReader;
+        var peer = Open();
+        Log.Written -= NoteReader;
+        NetCenter.Listen("fire_response", _ => answers++);
+        NetCenter.FireVerify(1, 1, 1, 1, 0, 0, 1);
+        Receive(peer, NetCoder.FireFrameSize);
+
+        // A long load holds the main thread while more comes than the reader takes in between two drains, then the
+        // answer: it waits unread in the socket until a drain lets the reader go on.
+        var flood = Wire.Message($$"""{"cmd":"flood","pad":"{{new string('x', 60_000)}}"}""");
+        var answer = Wire.Frame(Wire.Deflate(Wire.Hex($"24667302 01 0001 00 {100:x16} {5000:x16}")));
+        _ = peer.SendAsync(Enumerable.Repeat(flood, 100).SelectMany(bytes => bytes).Concat(answer).ToArray());
+        // Held back, it waits for the drain; reading, it waits in the socket, which the runtime counts as running.
+        for (var deadline = Environment.TickCount64 + 60_000; (reader!.ThreadState & ThreadState.WaitSleepJoin) == 0;)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "The reader was never held back.");
+            Thread.Sleep(1);
+        }
+        Step(1, 8);
+
+        PumpUntil(() => answers == 1 || Heard.Contains("CONNECT_ERROR"));
+        Assert.Equal(1, answers);
+        Assert.DoesNotContain("CONNECT_ERROR", Heard);
+
+        void NoteReader(LogLevel level, string line)
+        {
+            if (line == "NetCenter.BeginConnect")
+                reader = Thread.CurrentThread;
+        }
+    }
+
     /// <summary>Grants a shot in a fixed-layout fire response, and waits until it has been delivered.</summary>
     void Answer(System.Net.Sockets.Socket peer, int bulletId)
     {

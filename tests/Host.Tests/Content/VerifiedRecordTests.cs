@@ -119,6 +119,19 @@ public sealed class VerifiedRecordTests : PackageWorld
         Assert.EndsWith("bb", Text("steady/b"));
     }
 
+    [Fact]
+    public void A_bundle_that_holds_code_is_read_from_the_bytes_that_were_hashed_when_it_was_opened()
+    {
+        var options = Options with { Code = ["steady/b"] };
+        StartRecorded(options);
+        // This start has hashed the bundle already; it is changed afterwards, before anything is read of it.
+        Damage(keepTime: true);
+
+        Assert.Null(Text("steady/b"));
+        Assert.Equal(1, this.Succeed(Package.CreateDownloader(Once)).TotalCount);
+        Assert.EndsWith("bb", Text("steady/b"));
+    }
+
     /// <summary>Downloads, dates the files back as if long kept, and starts once so that they are recorded.</summary>
     void StartRecorded(PackageOptions? options = null)
     {

@@ -69,13 +69,15 @@ sealed class BundleStore(Package package, PackageOptions options)
 
     public BundleArchive Open(BundleInfo bundle)
     {
-        var file = new FileInfo(Find(bundle)
-            ?? throw new FileNotFoundException($"The bundle {bundle.Name} of {package.Name} has to be downloaded."));
+        var path = Find(bundle)
+            ?? throw new FileNotFoundException($"The bundle {bundle.Name} of {package.Name} has to be downloaded.");
+        if (HoldsCode(bundle))
+            return OpenCode(path, bundle);
+        var file = new FileInfo(path);
         if (bundle.Storage == BundleStorage.Plain)
             return new BundleArchive(file.OpenRead());
 
-        var decryption = options.Decryption
-            ?? throw new InvalidDataException($"The bundle {bundle.Name} needs a decryption service.");
+        var decryption = DecryptionOf(bundle);
         if (bundle.Storage == BundleStorage.Stream)
         {
             var plain = decryption.LoadFromStream(file);
@@ -85,6 +87,50 @@ sealed class BundleStore(Package package, PackageOptions options)
         var stream = file.OpenRead();
         stream.Position = decryption.LoadFromFileOffset(file);
         return new BundleArchive(stream);
+    }
+
+    /// <summary>
+    /// Reads a bundle that holds code whole, from the very bytes that are hashed here: a check made earlier, even in
+    /// this start, would leave the file open to a change that keeps its size and time before it is read.
+    /// </summary>
+    BundleArchive OpenCode(string path, BundleInfo bundle)
+    {
+        var stored = File.ReadAllBytes(path);
+        RequireStored(path, bundle, stored.Length == bundle.Size && BundleInfo.HashOf(stored) == bundle.Sha256);
+        if (bundle.Storage == BundleStorage.Plain)
+            return new BundleArchive(new MemoryStream(stored, writable: false));
+
+        var decryption = DecryptionOf(bundle);
+        if (bundle.Storage == BundleStorage.Offset)
+            return new BundleArchive(new MemoryStream(stored, writable: false)
+            {
+                Position = decryption.LoadFromFileOffset(new FileInfo(path)),
+            });
+
+        // The service decrypts only from the file, which must then still hold the bytes that were hashed. Read by
+        // arrays, as the engine reads such a stream: a service may decrypt in that one overload alone.
+        var plain = new MemoryStream();
+        var buffer = new byte[decryption.GetManagedReadBufferSize()];
+        using (var decrypted = decryption.LoadFromStream(new FileInfo(path)))
+        {
+            for (int count; (count = decrypted.Read(buffer, 0, buffer.Length)) > 0;)
+                plain.Write(buffer, 0, count);
+        }
+        RequireStored(path, bundle, File.ReadAllBytes(path).AsSpan().SequenceEqual(stored));
+        plain.Position = 0;
+        return new BundleArchive(plain);
+    }
+
+    IBundleDecryption DecryptionOf(BundleInfo bundle) => options.Decryption
+        ?? throw new InvalidDataException($"The bundle {bundle.Name} needs a decryption service.");
+
+    /// <summary>Fails, and forgets the file's check, so that the next downloader fetches the bundle again.</summary>
+    void RequireStored(string path, BundleInfo bundle, bool intact)
+    {
+        if (intact)
+            return;
+        verified.TryRemove(path, out _);
+        throw new InvalidDataException($"The bundle {bundle.Name} does not have the hash that its manifest lists.");
     }
 
     List<string> Places(BundleInfo bundle)
