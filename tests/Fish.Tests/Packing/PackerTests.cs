@@ -159,7 +159,7 @@ public sealed class PackerTests : IDisposable
     [InlineData(
         "reef_01", "1102|0|10.43|2\n", "1102|0|10.43|999\n", "tracks/reef_01.bytes(2,14): the route 999 is not in")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
-    [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/reef_99: the configuration file is missing")]
+    [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/0.bytes(2,1): the track \"reef_99\" has no file")]
     [InlineData("fishes", "[1101,", "[1199,1101,", "fishes.bytes(1,2): the fish 1199 has no row in ct_fish")]
     [InlineData("fishes", "[1101,", "[11o1,", "fishes.bytes(1,2): \"11o1\" cannot be read")]
     [InlineData("fishes", "[]\n[]\n[]", "", "fishes.bytes(1,1): 1 lists of fish, where a client needs three")]
