@@ -2,8 +2,8 @@ namespace Fish.Pack;
 
 /// <summary>
 /// Reads the configuration tables, routes, fish types and tracks with the client's own readers, and reports as
-/// mistakes the lines that a client would skip or let replace another, and the fish and routes that a track names but
-/// nothing defines.
+/// mistakes the lines that a client would skip or let replace another, the fish and routes that a track names but
+/// nothing defines, and a weapon table without weapons.
 /// </summary>
 sealed class TableCheckStep : PackStep
 {
@@ -41,7 +41,7 @@ sealed class TableCheckStep : PackStep
 
         var config = new Config(files);
         HashSet<Action> failed = [.. config.LoadSteps.Where(step => !job.Try(step))];
-        // Every seat at a table holds one of these weapons, and a game's server has none to give it.
+        // A server seats every player with one of these weapons, so a game without any cannot be played.
         if (!failed.Contains(config.LoadWeapon) && !weaponsSkipped && config.weapons.Count == 0)
             job.Report($"{files.AtEnd("ct_weapon")}: there is no weapon, and every seat needs one");
         job.Try(() => _ = new ConfigAchievementCareer(files));
