@@ -39,8 +39,7 @@ sealed class Rules
         Weapons = [.. config.weapons.Values.Select(row => new Weapon(row.weaponId, row.weaponCost, row.multiple))];
         if (Weapons.Length == 0)
         {
-            throw new ContentException(
-                $"{files.Place("ct_weapon")}(2,1)", "there is no weapon, and every seat needs one");
+            throw new ContentException(files.AtEnd("ct_weapon"), "there is no weapon, and every seat needs one");
         }
 
         // A track without waves has nothing to play.
@@ -58,8 +57,8 @@ sealed class Rules
                 $"{files.Place(track)}{place}", $"the fish {wave.fishResId} has no row in ct_fish");
         }
 
-        string? PathOf(string name) => TextAsset.Extensions
-            .Select(extension => Path.Combine(folder, Below(name) + extension)).FirstOrDefault(File.Exists);
+        string? PathOf(string name) =>
+            AssetLibrary.PathsOf(Path.Combine(folder, Below(name)), TextAsset.Extensions).FirstOrDefault(File.Exists);
     }
 
     /// <summary>In file order; a player starts with the first.</summary>

@@ -2,8 +2,8 @@ namespace Fish.Pack;
 
 /// <summary>
 /// Reads the configuration tables, routes, fish types and tracks with the client's own readers, and reports as
-/// mistakes the lines that a client would skip or let replace another, and the fish and routes that a track names but
-/// nothing defines.
+/// mistakes the lines that a client would skip or let replace another, the fish and routes that a track names but
+/// nothing defines, and a weapon table without weapons.
 /// </summary>
 sealed class TableCheckStep : PackStep
 {
@@ -21,8 +21,9 @@ sealed class TableCheckStep : PackStep
 
         // The translations have a reader of their own, which skips no line.
         var translations = Asset.GetTextPath("ct_language_localize", "Config") + ".";
-        var fishTable = Location("ct_fish");
+        var (fishTable, weaponTable) = (Location("ct_fish"), Location("ct_weapon"));
         HashSet<int> skippedFish = [];
+        var weaponsSkipped = false;
         foreach (var path in job.Base.Files.Keys.Where(path => SourcePackage.FolderOf(path) == TableFolder))
         {
             if (path.StartsWith(translations, StringComparison.Ordinal))
@@ -31,6 +32,7 @@ sealed class TableCheckStep : PackStep
             var skipped = ReportLostLines(job, path);
             if (path == fishTable)
                 skippedFish.UnionWith(skipped.Select(key => int.TryParse(key, out var id) ? id : 0));
+            weaponsSkipped |= path == weaponTable && skipped.Count > 0;
         }
 
         // Content that holds no configuration at all is not a game that would load one.
@@ -38,9 +40,10 @@ sealed class TableCheckStep : PackStep
             return;
 
         var config = new Config(files);
-        var fishesRead = true;
-        foreach (var step in config.LoadSteps)
-            fishesRead &= job.Try(step) || step != config.LoadFish;
+        HashSet<Action> failed = [.. config.LoadSteps.Where(step => !job.Try(step))];
+        // A server seats every player with one of these weapons, so a game without any cannot be played.
+        if (!failed.Contains(config.LoadWeapon) && !weaponsSkipped && config.weapons.Count == 0)
+            job.Report($"{files.AtEnd("ct_weapon")}: there is no weapon, and every seat needs one");
         job.Try(() => _ = new ConfigAchievementCareer(files));
         job.Try(() => _ = new ConfigAchievementFish(files));
         job.Try(() => _ = new ConfigAchievementActivity(files));
@@ -58,14 +61,12 @@ sealed class TableCheckStep : PackStep
         });
         // A fish table whose reading stopped at a mistake lacks the rows after it, and one with a skipped line lacks
         // that row: the fish that they name are no mistakes of their own.
-        HashSet<int>? fish = fishesRead ? [.. config.fishes.Keys, .. skippedFish] : null;
+        HashSet<int>? fish = failed.Contains(config.LoadFish) ? null : [.. config.fishes.Keys, .. skippedFish];
         new SceneReferences(job, files, fish).Check(routes, tracks);
 
-        string? Location(string name)
-        {
-            var location = Asset.GetTextPath(name, "Config") + ".";
-            return job.Base.Files.Keys.FirstOrDefault(path => path.StartsWith(location, StringComparison.Ordinal));
-        }
+        // The file that a client reads, and not another beside it whose name only begins the same.
+        string? Location(string name) => AssetLibrary.PathsOf(Asset.GetTextPath(name, "Config"), TextAsset.Extensions)
+            .FirstOrDefault(job.Base.Exists);
     }
 
     // A client passes over a line of the wrong length without a word, and the row is lost to the game and its server;

@@ -9,6 +9,10 @@ public sealed class PackerTests : IDisposable
 {
     const string Fishes = "FishPackage/Assets/Fishes/Fish/";
 
+    // The rows of the sample's weapon table.
+    const string Weapons = "1\t10\t10\t0.2\t900\tstring_weapon_1\t0\n2\t20\t20\t0.2\t900\tstring_weapon_2\t0\n"
+        + "3\t50\t50\t0.2\t900\tstring_weapon_3\t0\n4\t100\t100\t0.2\t900\tstring_weapon_4\t0\n";
+
     readonly TempFolder folder = new();
     readonly ContentKeys keys = ContentKeys.Create();
     readonly StringWriter progress = new();
@@ -155,11 +159,12 @@ public sealed class PackerTests : IDisposable
     [InlineData(
         "reef_01", "1102|0|10.43|2\n", "1102|0|10.43|999\n", "tracks/reef_01.bytes(2,14): the route 999 is not in")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
-    [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/reef_99: the configuration file is missing")]
+    [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/0.bytes(2,1): the track \"reef_99\" has no file")]
     [InlineData("fishes", "[1101,", "[1199,1101,", "fishes.bytes(1,2): the fish 1199 has no row in ct_fish")]
     [InlineData("fishes", "[1101,", "[11o1,", "fishes.bytes(1,2): \"11o1\" cannot be read")]
     [InlineData("fishes", "[]\n[]\n[]", "", "fishes.bytes(1,1): 1 lists of fish, where a client needs three")]
     [InlineData("path", "1556,259,0;1161", "1556,2x9,0;1161", "path.bytes(1,13): \"2x9\" cannot be read")]
+    [InlineData("ct_weapon", Weapons, "", "ct/ct_weapon.bytes(2,1): there is no weapon, and every seat needs one")]
     public void A_table_mistake_that_a_client_would_skip_or_refuse_is_named_with_its_place(
         string file, string good, string bad, string expected)
     {
@@ -170,6 +175,20 @@ public sealed class PackerTests : IDisposable
 
         Assert.Contains($"{Options.Source}/BasePackage/Assets/GameRes/Config/{expected}", report);
         Assert.False(Directory.Exists(Options.Output));
+    }
+
+    // A client reads a table from the file with its name and no extension, or else with the first of its extensions.
+    [Fact]
+    public void A_table_is_checked_in_the_file_that_a_client_reads_and_not_in_one_beside_it()
+    {
+        const string table = "BasePackage/Assets/GameRes/Config/ct/ct_weapon";
+        foreach (var (path, text) in SampleTables.With("ct_weapon", "2\t20\t", "2\t2x\t"))
+            Write(path, text);
+        Write(table + ".backup", File.ReadAllText(folder[$"source/{table}.bytes"]).Replace("2\t2x\t", "2\t20\t"));
+
+        var report = Assert.Throws<PackException>(() => Pack(Options)).Message;
+
+        Assert.Contains($"{Options.Source}/{table}.bytes(3,3), row \"2\"", report);
     }
 
     // The row of 1102 is lost to a client, or stops the fish table's reading, and the tracks name that fish.
@@ -223,11 +242,7 @@ public sealed class PackerTests : IDisposable
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1111|0|10.43|2\n", "tracks/reef_01.bytes(2,1): the fish 1111 has no")]
     [InlineData("ct_weapon", "2\t20\t", "2\t2x\t", "ct/ct_weapon.bytes(3,3), row \"2\", column \"weapon_cost\"")]
-    [InlineData(
-        "ct_weapon",
-        "1\t10\t10\t0.2\t900\tstring_weapon_1\t0\n2\t20\t20\t0.2\t900\tstring_weapon_2\t0\n"
-            + "3\t50\t50\t0.2\t900\tstring_weapon_3\t0\n4\t100\t100\t0.2\t900\tstring_weapon_4\t0\n",
-        "", "ct/ct_weapon.bytes(2,1): there is no weapon")]
+    [InlineData("ct_weapon", Weapons, "", "ct/ct_weapon.bytes(2,1): there is no weapon")]
     public async Task The_server_names_the_file_and_line_of_what_it_cannot_use(
         string file, string good, string bad, string expected)
     {

@@ -8,6 +8,10 @@ public sealed record ConfigFiles(Func<string, string?> Read, Func<string, string
     /// <summary>The base package's, which mistakes name by their names.</summary>
     public static ConfigFiles Packaged { get; } = new(name => Asset.LoadText(name, "Config"), name => name);
 
+    /// <summary>A file as a mistake names it, at its end, where a row that it lacks would go.</summary>
+    public string AtEnd(string name) =>
+        Read(name)?.Replace("\r", "") is { } text ? Place(name) + LineAndColumn(text, text.Length) : Place(name);
+
     /// <summary>"(line,column)" of a place in a text, both counted from 1.</summary>
     public static string LineAndColumn(string text, int index)
     {

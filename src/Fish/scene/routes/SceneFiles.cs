@@ -12,9 +12,11 @@ static class SceneFiles
     /// Reads every line that is not blank. A mistake in one is raised with the file, the line and the column of the
     /// value that would not read.
     /// </summary>
-    public static void ForEachLine(ConfigFiles files, string name, Action<string> read, bool hasHeader = false)
+    /// <param name="text">The file's text, when the caller has it already.</param>
+    public static void ForEachLine(
+        ConfigFiles files, string name, Action<string> read, bool hasHeader = false, string? text = null)
     {
-        var lines = Load(files, name).Replace("\r", "").Split('\n');
+        var lines = (text ?? Load(files, name)).Replace("\r", "").Split('\n');
         for (var i = hasHeader ? 1 : 0; i < lines.Length; i++)
         {
             try

@@ -16,14 +16,17 @@ public static class Track
     }
 
     /// <summary>The tracks that the list "0" names, by name.</summary>
-    /// <exception cref="ContentException">A file is missing, or a line of one cannot be read.</exception>
+    /// <exception cref="ContentException">
+    /// A file is missing, or a line of one cannot be read; a missing track is named by its line in the list.
+    /// </exception>
     public static Dictionary<string, List<Wave>> Read(ConfigFiles files)
     {
         Dictionary<string, List<Wave>> tracks = [];
         ForEachLine(files, "0", name =>
         {
             List<Wave> track = [];
-            ForEachLine(files, name, line => track.Add(new Wave(Split(line, '|', atLeast: 4))), hasHeader: true);
+            var text = files.Read(name) ?? throw new ValueException(name, $"the track \"{name}\" has no file");
+            ForEachLine(files, name, line => track.Add(new Wave(Split(line, '|', atLeast: 4))), true, text);
             tracks[name] = track;
         });
         return tracks;

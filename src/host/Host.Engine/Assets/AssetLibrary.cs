@@ -31,7 +31,7 @@ public sealed partial class AssetLibrary(IAssetFiles files, AssetLibrary? fallba
         var kind = ContentType.Of(type).Asset ?? throw new ArgumentException($"{type.Name} is not a kind of asset.");
         var hash = location.IndexOf('#');
         var (name, part) = hash < 0 ? (location, null) : (location[..hash], location[(hash + 1)..]);
-        var path = kind.Extensions.Prepend("").Select(extension => name + extension).FirstOrDefault(files.Exists);
+        var path = PathsOf(name, kind.Extensions).FirstOrDefault(files.Exists);
         if (path is null)
             return fallback?.Find(type, location);
 
@@ -40,6 +40,13 @@ public sealed partial class AssetLibrary(IAssetFiles files, AssetLibrary? fallba
             asset = Read(key, kind);
         return type.IsInstanceOfType(asset) ? asset : throw new ContentException(location, $"is not a {type.Name}");
     }
+
+    /// <summary>
+    /// The files that an asset named without its extension is read from, in the order that they are looked for: the
+    /// name as it stands, then with each extension of its kind.
+    /// </summary>
+    public static IEnumerable<string> PathsOf(string name, IEnumerable<string> extensions) =>
+        extensions.Prepend("").Select(extension => name + extension);
 
     /// <summary>Destroys every asset that is neither among those held nor needed by one of them.</summary>
     public void UnloadAllBut(IEnumerable<EngineObject> held)
