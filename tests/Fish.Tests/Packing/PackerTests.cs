@@ -159,11 +159,14 @@ public sealed class PackerTests : IDisposable
     [InlineData(
         "reef_01", "1102|0|10.43|2\n", "1102|0|10.43|999\n", "tracks/reef_01.bytes(2,14): the route 999 is not in")]
     [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1o.43|2\n", "tracks/reef_01.bytes(2,8): \"1o.43\" cannot")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|NaN|10.43|2\n", "tracks/reef_01.bytes(2,6): \"NaN\" cannot")]
+    [InlineData("reef_01", "1102|0|10.43|2\n", "1102|0|1e39|2\n", "tracks/reef_01.bytes(2,8): \"1e39\" cannot")]
     [InlineData("0", "reef_01\n", "reef_01\nreef_99\n", "tracks/0.bytes(2,1): the track \"reef_99\" has no file")]
     [InlineData("fishes", "[1101,", "[1199,1101,", "fishes.bytes(1,2): the fish 1199 has no row in ct_fish")]
     [InlineData("fishes", "[1101,", "[11o1,", "fishes.bytes(1,2): \"11o1\" cannot be read")]
     [InlineData("fishes", "[]\n[]\n[]", "", "fishes.bytes(1,1): 1 lists of fish, where a client needs three")]
     [InlineData("path", "1556,259,0;1161", "1556,2x9,0;1161", "path.bytes(1,13): \"2x9\" cannot be read")]
+    [InlineData("path", "1556,259,0;1161", "1556,-Infinity,0;1161", "path.bytes(1,13): \"-Infinity\" cannot")]
     [InlineData("ct_weapon", Weapons, "", "ct/ct_weapon.bytes(2,1): there is no weapon, and every seat needs one")]
     public void A_table_mistake_that_a_client_would_skip_or_refuse_is_named_with_its_place(
         string file, string good, string bad, string expected)

@@ -10,7 +10,11 @@ sealed class TableRow(TextTable table, string key, Dictionary<string, string> ce
     // Integers follow the device's culture, reals never do.
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.CurrentCulture);
 
-    public static float ParseReal(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    public static float ParseReal(string text) => Finite(float.Parse(text, CultureInfo.InvariantCulture), text);
+
+    // NaN, the infinities and numbers too large for a float read as such, and nothing that moves by them can use one.
+    public static float Finite(float real, string text) =>
+        float.IsFinite(real) ? real : throw new FormatException($"\"{text}\" is not a finite number.");
 
     public bool Has(string column) => cells.ContainsKey(column);
 

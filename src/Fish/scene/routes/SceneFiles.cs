@@ -39,8 +39,8 @@ static class SceneFiles
 
     public static int Integer(string text) => Read(text, text => int.Parse(text, CultureInfo.InvariantCulture));
 
-    public static float Real(string text) =>
-        Read(text, text => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture));
+    public static float Real(string text) => Read(text,
+        text => TableRow.Finite(float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture), text));
 
     static T Read<T>(string text, Func<string, T> parse)
     {
