@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Security.Cryptography;
 using Command = System.CommandLine.Command;
 
 namespace Fish.Pack;
@@ -116,7 +117,7 @@ static class Program
         }
         catch (Exception error)
             when (error is PackException or ContentException
-                or IOException or InvalidDataException or UnauthorizedAccessException)
+                or IOException or InvalidDataException or UnauthorizedAccessException or CryptographicException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

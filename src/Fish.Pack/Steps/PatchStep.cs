@@ -75,14 +75,17 @@ sealed class PatchStep : PackStep
         return new JObject
         {
             ["zip_size"] = data.Length,
-            ["zip_md5"] = Convert.ToHexStringLower(MD5.HashData(data)),
+            ["zip_md5"] = Md5Of(data),
             ["config_size"] = config.Length,
-            ["config_md5"] = Convert.ToHexStringLower(MD5.HashData(config)),
+            ["config_md5"] = Md5Of(config),
 
             // Each new bundle is on the device twice for a while: rebuilt, and imported.
             ["storage_space"] = 2 * changes.Sum(change => change.New.Size),
         };
     }
+
+    static string Md5Of(byte[] bytes) =>
+        SystemCryptography.Use("MD5", () => Convert.ToHexStringLower(MD5.HashData(bytes)));
 
     sealed record Change(BundleInfo Old, BundleInfo New, byte[] Slice);
 }
