@@ -55,7 +55,7 @@ static class Program
         };
         var patches = new Option<int>("--patches")
         {
-            Description = "How many of the latest earlier versions get a patch.",
+            Description = "How many earlier versions get a patch: the latest whose game package differs.",
             DefaultValueFactory = _ => PackOptions.DefaultPatches,
         };
         var folder = Text("--folder", "The content version folder of the client's address.", PackOptions.DefaultFolder);

@@ -63,6 +63,25 @@ public sealed class PackerTests : IDisposable
         Assert.NotEqual(before, Pack(Options).Version);
     }
 
+    // A version that changed only the base package cannot be patched from, and takes no place of one that can.
+    [Fact]
+    public void The_latest_earlier_versions_with_another_game_package_get_a_patch()
+    {
+        Write("FishPackage/Assets/Art/bundle.json", """{ "tags": ["game"] }""");
+        Pack(Options with { Version = "1" });
+        Write("FishPackage/Assets/Art/red.svg", Square("#e00"));
+        Pack(Options with { Version = "2" });
+        Write("FishPackage/Assets/Art/red.svg", Square("#d00"));
+        Pack(Options with { Version = "3" });
+        Write("BasePackage/Assets/note.txt", "tables only");
+        Pack(Options with { Version = "4", Patches = 2 });
+
+        var patches = Options.PackageFolder + PatchFileNames.FolderSuffix;
+        Assert.Equal(["1", "2"], Directory.GetDirectories(patches).Select(System.IO.Path.GetFileName).Order());
+        Assert.Equal(["1", "2"], Json.ParseObject(File.ReadAllText(patches + "/" + PatchFileNames.Index))
+            .Properties().Select(version => version.Name).Order());
+    }
+
     [Fact]
     public void A_published_version_cannot_be_given_other_content()
     {
