@@ -14,7 +14,7 @@ sealed class PackStamp
     public PackStamp(PackOptions options, IEnumerable<SourcePackage> packages)
     {
         this.options = options;
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var hash = SystemCryptography.Use("SHA-256", () => IncrementalHash.CreateHash(HashAlgorithmName.SHA256));
         Add($"{options.Version} {options.Patches} {options.Keys.PublicKey} {options.Keys.BundleKey}", []);
         foreach (var package in packages)
         {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Security.Cryptography;
 using Command = System.CommandLine.Command;
 
 namespace Fish.Pack;
@@ -54,7 +55,7 @@ static class Program
         };
         var patches = new Option<int>("--patches")
         {
-            Description = "How many of the latest earlier versions get a patch.",
+            Description = "How many earlier versions get a patch: the latest whose game package differs.",
             DefaultValueFactory = _ => PackOptions.DefaultPatches,
         };
         var folder = Text("--folder", "The content version folder of the client's address.", PackOptions.DefaultFolder);
@@ -116,7 +117,7 @@ static class Program
         }
         catch (Exception error)
             when (error is PackException or ContentException
-                or IOException or InvalidDataException or UnauthorizedAccessException)
+                or IOException or InvalidDataException or UnauthorizedAccessException or CryptographicException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

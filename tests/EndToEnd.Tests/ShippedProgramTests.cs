@@ -90,6 +90,7 @@ public sealed class ShippedProgramTests
         Assert.Matches(@"^\d+(\.\d+){0,2}$", description["CFBundleVersion"]);
         var executable = Path.Combine(published, Bundle, "MacOS", description["CFBundleExecutable"]);
         Assert.Equal((Binaries.Kind.NativeMac, Binaries.ProcessorOf(desktop)), Binaries.Read(executable));
+        Assert.True(Binaries.IsMachProgram(File.ReadAllBytes(executable)), $"{executable} is a library");
         var icon = Path.Combine(published, Bundle, "Resources", description["CFBundleIconFile"]);
         Assert.Equal("icns"u8.ToArray(), File.ReadAllBytes(icon)[..4]);
 

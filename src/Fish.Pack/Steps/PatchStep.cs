@@ -6,8 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Fish.Pack;
 
 /// <summary>
-/// Writes a patch to the game package's new version from each of the latest earlier ones in the output folder, and
-/// removes the patches that lead to a version before.
+/// Writes a patch to the game package's new version from each of the latest earlier ones in the output folder whose
+/// game package differs from it, and removes the patches that lead to a version before.
 /// </summary>
 sealed class PatchStep : PackStep
 {
@@ -20,14 +20,15 @@ sealed class PatchStep : PackStep
         var current = job.Published.Single(manifest => manifest.Package == Game.FishPackageName);
         var folder = Directory.CreateDirectory(job.Options.PackageFolder + PatchFileNames.FolderSuffix);
         var index = new JObject();
-        foreach (var earlier in Earlier(job.Options, current))
+        // A version with the same game package has nothing to be patched, and leaves its place to an older one.
+        var patched = Earlier(job.Options, current)
+            .Select(earlier => (earlier.Version, Changes: Changes(job.Options, earlier, current)))
+            .Where(earlier => earlier.Changes.Length > 0)
+            .Take(job.Options.Patches);
+        foreach (var (version, changes) in patched)
         {
-            if (Changes(job.Options, earlier, current) is not { Length: > 0 } changes)
-                continue;
-
-            var entry = index[earlier.Version] =
-                Write(System.IO.Path.Combine(folder.FullName, earlier.Version), changes);
-            job.Tell($"  from {earlier.Version}: {(long)entry["zip_size"]!} bytes "
+            var entry = index[version] = Write(System.IO.Path.Combine(folder.FullName, version), changes);
+            job.Tell($"  from {version}: {(long)entry["zip_size"]!} bytes "
                 + $"in place of {changes.Sum(change => change.New.Size)}");
         }
 
@@ -41,8 +42,7 @@ sealed class PatchStep : PackStep
         new DirectoryInfo(options.PackageFolder).GetFiles(PackageFileNames.ManifestPattern(current.Package))
             .OrderByDescending(file => file.LastWriteTimeUtc)
             .Select(file => PackageManifest.Parse(File.ReadAllBytes(file.FullName)))
-            .Where(manifest => manifest.Version != current.Version && PlainName.IsValid(manifest.Version))
-            .Take(options.Patches);
+            .Where(manifest => manifest.Version != current.Version && PlainName.IsValid(manifest.Version));
 
     // Only what every player has: the delta of a bundle that is fetched on demand would be wasted on most.
     static Change[] Changes(PackOptions options, PackageManifest earlier, PackageManifest current) =>
@@ -75,14 +75,17 @@ sealed class PatchStep : PackStep
         return new JObject
         {
             ["zip_size"] = data.Length,
-            ["zip_md5"] = Convert.ToHexStringLower(MD5.HashData(data)),
+            ["zip_md5"] = Md5Of(data),
             ["config_size"] = config.Length,
-            ["config_md5"] = Convert.ToHexStringLower(MD5.HashData(config)),
+            ["config_md5"] = Md5Of(config),
 
             // Each new bundle is on the device twice for a while: rebuilt, and imported.
             ["storage_space"] = 2 * changes.Sum(change => change.New.Size),
         };
     }
+
+    static string Md5Of(byte[] bytes) =>
+        SystemCryptography.Use("MD5", () => Convert.ToHexStringLower(MD5.HashData(bytes)));
 
     sealed record Change(BundleInfo Old, BundleInfo New, byte[] Slice);
 }

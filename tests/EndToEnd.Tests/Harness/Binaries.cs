@@ -104,6 +104,8 @@ public static class Binaries
             var (hashes, pages) = (BinaryPrimitives.ReadInt32BigEndian(directory[16..]),
                 BinaryPrimitives.ReadInt32BigEndian(directory[28..]));
             var limit = BinaryPrimitives.ReadInt32BigEndian(directory[32..]);
+            if (limit != BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(signature.At + 8)))
+                return $"hashes the first {limit} bytes, and not all that comes before the signature";
             if (directory[37] != 2 || directory[36] != 32)
                 return $"hashed with kind {directory[37]}";
             var pageSize = 1 << directory[39];
@@ -118,6 +120,9 @@ public static class Binaries
         }
         return "no code directory";
     }
+
+    /// <summary>Whether a Mach-O image is a program, which the system can start, rather than a library.</summary>
+    public static bool IsMachProgram(byte[] image) => BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(12)) == 2;
 
     /// <summary>The oldest macOS that a Mach-O image runs on, as its build version or minimum version says.</summary>
     public static Version? MinimumSystem(byte[] image)

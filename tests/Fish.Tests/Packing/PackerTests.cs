@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Fish.Pack;
 using Host.Content;
 using Host.Desktop;
+using Newtonsoft.Json.Linq;
 using Sample.Server;
 
 namespace Fish.Tests.Packing;
@@ -63,6 +65,25 @@ public sealed class PackerTests : IDisposable
         Write("BasePackage/Assets/note.txt", "new");
 
         Assert.NotEqual(before, Pack(Options).Version);
+    }
+
+    // A version that changed only the base package cannot be patched from, and takes no place of one that can.
+    [Fact]
+    public void The_latest_earlier_versions_with_another_game_package_get_a_patch()
+    {
+        Write("FishPackage/Assets/Art/bundle.json", """{ "tags": ["game"] }""");
+        Pack(Options with { Version = "1" });
+        Write("FishPackage/Assets/Art/red.svg", Square("#e00"));
+        Pack(Options with { Version = "2" });
+        Write("FishPackage/Assets/Art/red.svg", Square("#d00"));
+        Pack(Options with { Version = "3" });
+        Write("BasePackage/Assets/note.txt", "tables only");
+        Pack(Options with { Version = "4", Patches = 2 });
+
+        var patches = Options.PackageFolder + PatchFileNames.FolderSuffix;
+        Assert.Equal(["1", "2"], Directory.GetDirectories(patches).Select(System.IO.Path.GetFileName).Order());
+        Assert.Equal(["1", "2"], Json.ParseObject(File.ReadAllText(patches + "/" + PatchFileNames.Index))
+            .Properties().Select(version => version.Name).Order());
     }
 
     [Fact]
@@ -330,6 +351,45 @@ public sealed class PackerTests : IDisposable
         TestContent.InstallSample(world);
 
         Assert.Equal(0, Res.GetNeedDownloadTotalSize(Game.FishPackageName));
+    }
+
+    // A system whose cryptography has no algorithm at all to give, as one without that algorithm refuses the first
+    // that a command needs: the tool names it in one sentence with the system's error, and not with a stack trace.
+    [Theory]
+    [InlineData("keys", "ECDSA on P-256")]
+    [InlineData("build", "SHA-256")]
+    public void An_algorithm_that_the_system_cannot_give_is_named_in_one_sentence(string command, string algorithm)
+    {
+        var keyFile = folder.Write("keys.json", new JObject { ["privateKey"] = keys.PrivateKey, ["bundleKey"] = 7 }
+            .ToString());
+        var noAlgorithms = folder.Write("cryptography.cnf", """
+            openssl_conf = openssl_init
+            [openssl_init]
+            alg_section = algorithm_sect
+            [algorithm_sect]
+            default_properties = provider=absent
+            """);
+        string[] arguments = command == "keys"
+            ? ["keys", folder["new-keys.json"]]
+            : ["build", Options.Source, Options.Output, "--keys", keyFile];
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        var start = new ProcessStartInfo(
+            "dotnet", [Repository.PathOf($"artifacts/bin/Fish.Pack/{configuration}/Fish.Pack.dll"), .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["OPENSSL_CONF"] = noAlgorithms },
+        };
+        using var tool = Process.Start(start)!;
+        tool.BeginOutputReadLine();
+        var said = tool.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(1, tool.ExitCode);
+        Assert.StartsWith($"The system cannot give {algorithm}: ", Assert.Single(said));
+        Assert.Matches(@"\(error 0x[0-9A-F]{8}\)$", said[0]);
+        Assert.False(File.Exists(folder["new-keys.json"]));
+        Assert.False(Directory.Exists(Options.Output));
     }
 
     static string Square(string color) =>

@@ -29,9 +29,11 @@ public sealed record BundleInfo(
 {
     public string FileName => PackageFileNames.Bundle(Sha256);
 
-    public static string HashOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string HashOf(byte[] bytes) =>
+        SystemCryptography.Use("SHA-256", () => Convert.ToHexStringLower(SHA256.HashData(bytes)));
 
-    public static string HashOf(Stream stream) => Convert.ToHexStringLower(SHA256.HashData(stream));
+    public static string HashOf(Stream stream) =>
+        SystemCryptography.Use("SHA-256", () => Convert.ToHexStringLower(SHA256.HashData(stream)));
 
     /// <summary>Fails unless the file is exactly this bundle.</summary>
     public void Verify(string path)
