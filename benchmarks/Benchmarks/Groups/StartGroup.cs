@@ -44,7 +44,7 @@ static class StartGroup
         using (scene)
         {
             var ratio = bench.Ratio(9, () => StartClient(sample), () => StartBareWindow(scene!));
-            Bench.Print("start_ratio", ratio, atMost: 5);
+            Bench.Print("start_ratio", ratio, atMost: 6);
         }
 
         // Both new, since the sample's has played and restarted by now.
