@@ -37,8 +37,9 @@ static class FrameGroup
         Bench.Print("bare_frame_ms", Bench.Median(runs.Select(run => run.Bare)));
         Bench.Print("frame_ratio", Bench.Median(runs.Select(run => run.Ratio)), atMost: 1.25);
         Bench.Print("frame_p99_ratio", Bench.Median(runs.Select(run => run.P99Ratio)), atMost: 1.5);
-        Bench.Print("draw_calls", Bench.Median(runs.Select(run => (double)run.DrawCalls)), atMost: 20);
-        Bench.Print("steady_bytes", Bench.Median(runs.Select(run => run.SteadyBytes)), atMost: 0);
+        // Bounds, and so the largest of the three: one measurement over the bound is one too many.
+        Bench.Print("draw_calls", runs.Max(run => run.DrawCalls), atMost: 20);
+        Bench.Print("steady_bytes", runs.Max(run => run.SteadyBytes), atMost: 0);
 
         Frames Measure()
         {

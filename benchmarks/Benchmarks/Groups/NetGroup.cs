@@ -1,9 +1,13 @@
 using System.IO.Compression;
 using Fish;
+using Newtonsoft.Json;
 
 namespace Benchmarks;
 
-/// <summary>What the codec adds to the inflation that no client can avoid.</summary>
+/// <summary>
+/// What the codec costs over the libraries alone: the same bodies inflated by the runtime's zlib, and the messages
+/// that they stand for read from their JSON text by the same JSON reader.
+/// </summary>
 static class NetGroup
 {
     const int BodiesPerKind = 1000;
@@ -16,8 +20,13 @@ static class NetGroup
         var scrambled = Array.ConvertAll(deflated, body => (byte[])body.Clone());
         Array.ForEach(scrambled, body => NetCoder.XorCodeing(body, 0, body.Length));
 
-        var (buffer, inflated) = (new byte[256], new byte[256]);
-        var ratio = bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Inflate)]);
+        var (buffer, inflated) = (new byte[256], new byte[64 * 1024]);
+        var texts = Array.ConvertAll(scrambled, body =>
+        {
+            body.CopyTo(buffer, 0);
+            return NetCoder.Decode(buffer, body.Length)!.ToString(Formatting.None);
+        });
+        var ratio = bench.Ratio(200, () => [Bench.Milliseconds(Decode)], () => [Bench.Milliseconds(Libraries)]);
         Bench.Print("decode_ratio", ratio, atMost: 3);
 
         void Decode()
@@ -30,12 +39,13 @@ static class NetGroup
             }
         }
 
-        void Inflate()
+        void Libraries()
         {
-            foreach (var body in deflated)
+            for (var i = 0; i < deflated.Length; i++)
             {
-                using var inflater = new ZLibStream(new MemoryStream(body), CompressionMode.Decompress);
-                inflater.ReadAtLeast(inflated, inflated.Length, throwOnEndOfStream: false);
+                using (var inflater = new ZLibStream(new MemoryStream(deflated[i]), CompressionMode.Decompress))
+                    inflater.ReadAtLeast(inflated, inflated.Length, throwOnEndOfStream: false);
+                Assert.NotNull(Json.ParseObject(texts[i]));
             }
         }
     }

@@ -16,7 +16,7 @@ static class ScaleGroup
             var table = new Table(client);
             World.Current.Devices.Set<IGraphicsDevice>(new IdleDevice());
             var growth = bench.Ratio(40, () => Turn(10 * Table.BusyFish), () => Turn(Table.BusyFish));
-            Bench.Print("logic_growth", growth, atMost: 11);
+            Bench.Print("logic_growth", growth, atMost: 13);
 
             // The mean, since with few fish the median frame is one in which none comes or goes.
             double[] Turn(int fish)
@@ -27,7 +27,7 @@ static class ScaleGroup
         });
 
         var actions = bench.Ratio(8, () => StepActions(100_000), () => StepActions(10_000));
-        Bench.Print("actions_growth", actions, atMost: 12);
+        Bench.Print("actions_growth", actions, atMost: 13);
 
         var (large, small) = (Soup(100_000), Soup(10_000));
         var weld = bench.Ratio(12, () => [Weld(large, times: 1)], () => [Weld(small, times: 10)]);

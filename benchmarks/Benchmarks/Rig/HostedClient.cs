@@ -49,17 +49,18 @@ sealed class HostedClient
         EventCenter.Trigger(Events.SET_GRAPHIC_QUALITY);
     }
 
-    /// <summary>One frame as the main loop runs it.</summary>
+    /// <summary>
+    /// One frame as the main loop runs it within its cap: it is shown, once the driver has drawn it, before the loop
+    /// would wait, so that its drawing overlaps nothing that comes after.
+    /// </summary>
     public void Frame()
     {
         clock.Step();
         window.Pump(0);
         world.Step();
         window.Present();
+        window.Show();
     }
-
-    /// <summary>Shows the last frame now rather than as the next one begins to draw.</summary>
-    public void Show() => window.Show();
 
     /// <summary>One frame that is not shown.</summary>
     public void Step()

@@ -76,20 +76,13 @@ sealed class Table
     public double[] Play(int frames, Action frame)
     {
         var times = new double[frames];
-        // A shown frame waits for the driver to finish the one before it, which it overlaps, as every frame in play
-        // does. So that each timed frame has one before it to wait for and none has its own drawing to wait for, one
-        // frame before them is not timed, nor is showing the last, which keeps its drawing out of what comes after.
         var isShown = frame != client.Step;
-        if (isShown)
-            Frame();
         for (var i = 0; i < frames; i++)
         {
             if (!isShown)
                 Feed();
             times[i] = Bench.Milliseconds(Frame);
         }
-        if (isShown)
-            client.Show();
         return times;
 
         void Frame()

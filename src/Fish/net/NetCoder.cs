@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -16,7 +17,7 @@ public static partial class NetCoder
 
     /// <summary>One for each receive thread, and so for each connection: made for its first body, then kept.</summary>
     [ThreadStatic]
-    static Inflater? inflater;
+    static WholeBody? source;
 
     /// <summary>Writes a JSON text as one frame and returns the frame's length.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The frame does not fit; nothing was written.</exception>
@@ -44,8 +45,27 @@ public static partial class NetCoder
     }
 
     /// <summary>Inflates the zlib stream at the start of the array, up to 64 KiB, and returns the count.</summary>
-    public static int Decompress(byte[] buffer, int length) =>
-        (inflater ??= new Inflater()).Inflate(buffer, length, uncompressBuffer);
+    /// <exception cref="InvalidDataException">Not a zlib stream, a corrupt one, or one cut short.</exception>
+    public static int Decompress(byte[] buffer, int length)
+    {
+        var body = source ??= new WholeBody();
+        body.Start(buffer, length);
+        try
+        {
+            using var inflating = new ZLibStream(body, CompressionMode.Decompress, leaveOpen: true);
+            return inflating.ReadAtLeast(uncompressBuffer, uncompressBuffer.Length, throwOnEndOfStream: false);
+        }
+        // A stream that asks for a preset dictionary, which no body has, fails with an error of its own.
+        catch (IOException failure)
+        {
+            throw new InvalidDataException(failure.Message, failure);
+        }
+        finally
+        {
+            // Not to keep a closed connection's buffer alive.
+            body.Start([], 0);
+        }
+    }
 
     /// <summary>Scrambles a body in place, or unscrambles it: the operation is its own inverse.</summary>
     public static void XorCodeing(byte[] buffer, int index, int length)
@@ -90,5 +110,51 @@ public static partial class NetCoder
         XorCodeing(buffer, offset + HeaderSize, bodyLength);
         EncodeNumber(buffer, offset, (ushort)bodyLength);
         return HeaderSize + bodyLength;
+    }
+
+    /// <summary>
+    /// The body before the inflater, read from its start. The inflater takes the end of its input for the end of the
+    /// zlib stream and asks for more only while the stream is unfinished, so a read past the body is the sign of one
+    /// that was cut short.
+    /// </summary>
+    sealed class WholeBody : Stream
+    {
+        byte[] body = [];
+        int length, position;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public void Start(byte[] buffer, int count) => (body, length, position) = (buffer, count, 0);
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            if (position == length)
+                throw new InvalidDataException("The message body ends before its zlib stream does.");
+            var count = Math.Min(buffer.Length, length - position);
+            body.AsSpan(position, count).CopyTo(buffer);
+            position += count;
+            return count;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

@@ -90,6 +90,14 @@ public sealed class NetCoderTests : TestWorld
         }
     }
 
+    [Theory]
+    [InlineData("0000")]
+    [InlineData("7801 ffff")]
+    // One that asks for a preset dictionary, which no body has.
+    [InlineData("78bb 00000001 0300 00000001")]
+    public void What_is_not_a_zlib_stream_fails_as_undecodable(string body) =>
+        Assert.Throws<InvalidDataException>(() => DecodePacked(Wire.Hex(body)));
+
     [Fact]
     public void Inflation_stops_at_64_KiB()
     {
@@ -113,13 +121,29 @@ public sealed class NetCoderTests : TestWorld
     }
 
     [Fact]
-    public void Decoding_a_fixed_layout_reply_allocates_nothing_but_its_json()
+    public void A_body_that_inflates_beyond_64_KiB_gives_what_fits()
+    {
+        // Far more than fits, and a wrong check at the end, which is never reached.
+        var packed = Wire.Deflate(Encoding.ASCII.GetBytes(new string('a', 1 << 20)));
+        packed[^1] ^= 1;
+        Assert.Equal(65536, NetCoder.Decompress(packed, packed.Length));
+        Assert.All(NetCoder.uncompressBuffer, value => Assert.Equal((byte)'a', value));
+    }
+
+    /// <summary>
+    /// A decode may allocate what the runtime's inflater needs for one stream, and its JSON, and nothing more: no
+    /// buffer or source stream of its own for each message.
+    /// </summary>
+    [Fact]
+    public void Decoding_a_fixed_layout_reply_allocates_only_its_inflater_and_its_json()
     {
         var buffer = new byte[256];
+        var (source, target) = (new MemoryStream(buffer, writable: false), new byte[64 * 1024]);
         foreach (var (body, _) in Replies)
         {
             var plain = Wire.Hex(Mark + body);
-            var scrambled = Wire.Scramble(Wire.Deflate(plain));
+            var packed = Wire.Deflate(plain);
+            var scrambled = Wire.Scramble(packed);
             Func<ReadOnlySpan<byte>, JObject> convert = plain[3] switch
             {
                 NetCoder.CMD_FIRE_RESPONSE => NetCoder.DecodeFireResponse,
@@ -137,11 +161,15 @@ public sealed class NetCoderTests : TestWorld
                 NetCoder.Decode(buffer, scrambled.Length);
                 var decoding = GC.GetAllocatedBytesForCurrentThread() - before;
 
+                packed.CopyTo(buffer, 0);
+                source.Position = 0;
                 before = GC.GetAllocatedBytesForCurrentThread();
+                using (var inflating = new ZLibStream(source, CompressionMode.Decompress, leaveOpen: true))
+                    inflating.ReadAtLeast(target, target.Length, throwOnEndOfStream: false);
                 convert(plain);
-                var json = GC.GetAllocatedBytesForCurrentThread() - before;
+                var alone = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (time == 1)
-                    Assert.Equal(json, decoding);
+                    Assert.InRange(decoding, 1, alone);
             }
         }
     }
