@@ -180,8 +180,9 @@ public sealed partial class GameView
 
     // Each fish gets a slot of depth to itself, so that no two models cut through each other. The walk goes from the
     // front and reads every fish's zDepth as it comes to it, since scripts may change it at any time. A fish is passed
-    // over only where telling it would change nothing: it was last told that very depth, and its class places it as
-    // this one does. A fish whose class places it in a way of its own is told every depth, as if nothing were known.
+    // over only where telling it would change nothing: its class places it as this one does, and its view already
+    // stands where that puts it, since scripts may move a view too. A fish whose class places it in a way of its own
+    // is told every depth, as if nothing were known.
     void Restack()
     {
         var z = 0f;
@@ -193,8 +194,8 @@ public sealed partial class GameView
                 AskAheadInStack(peers, j);
                 var fish = peers[j];
                 z += fish.zDepth;
-                // NaN is never equal, so that a fish not yet told, or a depth that is not a number, is always told.
-                if (fish.stackZ != z || fish.PlacesItself)
+                // NaN is never equal, so that a depth that is not a number is always told.
+                if (fish.PlacesItself || fish.fishView?.Transform.LocalPosition is { } at && at != new Vector3(0, 0, z))
                     fish.SetZ(z);
                 z += fish.zDepth;
             }
@@ -202,8 +203,8 @@ public sealed partial class GameView
     }
 
     // The fish lie in memory in no order of the stack's, which the processor cannot foresee: ask for a later fish's
-    // view and depths, then for that view's transform, which a fish behind a newcomer is given its depth in, and its
-    // object, which the transform asks whether it is laid out by a UI rectangle. Hints for spans where those fields
+    // view and depths, then for that view's transform, whose place is read and where a fish is given its depth, and
+    // its object, which the transform asks whether it is laid out by a UI rectangle. Hints for spans where those fields
     // lie in the shipped program today, in both of its layouts (see GatherTargets); a moved field only costs a fetch.
     static void AskAheadInStack(ReadOnlySpan<FishNode> peers, int at)
     {
