@@ -5,6 +5,7 @@ namespace Fish.Client;
 /// <summary>
 /// One place that the log goes to. Writing to it never fails: a place that cannot be written, such as a file on a
 /// full disk or a console that has gone away, is set aside, and tried again once <see cref="Pause"/> has passed.
+/// One thread at a time writes to it: the log's own lock sees to that.
 /// </summary>
 sealed class LogSink(string name, Func<Stream> open, TimeProvider clock) : IDisposable
 {
@@ -13,6 +14,7 @@ sealed class LogSink(string name, Func<Stream> open, TimeProvider clock) : IDisp
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     Stream? stream;
+    byte[] encoded = new byte[256];
     long failedAt;
     int lost;
 
@@ -57,8 +59,15 @@ sealed class LogSink(string name, Func<Stream> open, TimeProvider clock) : IDisp
 
     void Put(string line)
     {
+        // Encoded into a buffer that is kept, since lines may come every frame.
+        var most = Utf8.GetMaxByteCount(line.Length + Environment.NewLine.Length);
+        if (encoded.Length < most)
+            encoded = new byte[Math.Max(most, encoded.Length * 2)];
+        var length = Utf8.GetBytes(line, encoded);
+        length += Utf8.GetBytes(Environment.NewLine, encoded.AsSpan(length));
+
         // Written out at once and whole, so that a crash loses none and a failure leaves nothing behind to resend.
-        (stream ??= open()).Write(Utf8.GetBytes(line + Environment.NewLine));
+        (stream ??= open()).Write(encoded, 0, length);
         stream.Flush();
     }
 }

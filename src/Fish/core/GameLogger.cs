@@ -31,5 +31,18 @@ public static class GameLogger
     {
     }
 
-    static string Fill(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+    // A format that its arguments do not fit, or an argument whose text fails, is logged as it stands, since a log
+    // line must never fail the one who writes it.
+    static string Fill(string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (Exception failure)
+        {
+            var given = string.Join(", ", (args ?? []).Select(Host.Engine.Log.TextOf));
+            return $"{format} [{given}] (cannot be filled in: {failure.GetType().Name})";
+        }
+    }
 }

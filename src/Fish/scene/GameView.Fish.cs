@@ -180,8 +180,9 @@ public sealed partial class GameView
 
     // Each fish gets a slot of depth to itself, so that no two models cut through each other. The walk goes from the
     // front and reads every fish's zDepth as it comes to it, since scripts may change it at any time. A fish is passed
-    // over only where telling it would change nothing: it was last told that very depth, and its class places it as
-    // this one does. A fish whose class places it in a way of its own is told every depth, as if nothing were known.
+    // over only where telling it would change nothing: its class places it as this one does, and its view already
+    // stands where that puts it, since scripts may move a view too. A fish whose class places it in a way of its own
+    // is told every depth, as if nothing were known.
     void Restack()
     {
         var z = 0f;
@@ -192,8 +193,8 @@ public sealed partial class GameView
             {
                 var fish = peers[j];
                 z += fish.zDepth;
-                // NaN is never equal, so that a fish not yet told, or a depth that is not a number, is always told.
-                if (fish.stackZ != z || fish.PlacesItself)
+                // NaN is never equal, so that a depth that is not a number is always told.
+                if (fish.PlacesItself || fish.fishView?.Transform.LocalPosition is { } at && at != new Vector3(0, 0, z))
                     fish.SetZ(z);
                 z += fish.zDepth;
             }

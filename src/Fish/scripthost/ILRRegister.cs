@@ -40,5 +40,6 @@ public static partial class ILRRegister
     /// <summary>Runs in place of <see cref="Log.Warning"/> when a script calls that.</summary>
     public static void DLogWarning(object? message) => Log.Warning(WithScriptTrace(message));
 
-    static string WithScriptTrace(object? message) => $"{message}\n{Rule}\n{ScriptDomain.CurrentStackTrace()}";
+    static string WithScriptTrace(object? message) =>
+        $"{Log.TextOf(message)}\n{Rule}\n{ScriptDomain.CurrentStackTrace()}";
 }

@@ -14,5 +14,21 @@ public static class Log
 
     public static void Error(object? message) => Write(LogLevel.Error, message);
 
-    static void Write(LogLevel level, object? message) => Written?.Invoke(level, message?.ToString() ?? "null");
+    /// <summary>
+    /// The message's text. One whose text fails, as a failure of a script's own kind may, is named by its kind
+    /// instead, so that a log line never fails the one who writes it, nor a guard that logs what it caught.
+    /// </summary>
+    public static string TextOf(object? message)
+    {
+        try
+        {
+            return message?.ToString() ?? "null";
+        }
+        catch (Exception failure)
+        {
+            return $"{message!.GetType().FullName} (its text cannot be made: {failure.GetType().FullName})";
+        }
+    }
+
+    static void Write(LogLevel level, object? message) => Written?.Invoke(level, TextOf(message));
 }

@@ -89,6 +89,40 @@ public sealed class EventCenterTests : TestWorld
     }
 
     [Fact]
+    public void A_failure_whose_text_cannot_be_made_is_logged_as_what_it_is_and_the_step_goes_on()
+    {
+        EventCenter.Listen("first", _ => throw new Unprintable());
+        EventCenter.Listen("second", Note("second"));
+        EventCenter.Post("first");
+        EventCenter.Post("second");
+
+        Pump();
+        Pump();
+        Guard.Run(() => throw new Unprintable());
+        Host.Engine.Log.Warning(new Unprintable());
+        GameLogger.LogWarningFormat("{0} of {1}", 1);
+        GameLogger.LogWarningFormat("{0", 1);
+        ILRRegister.DLog(new Unprintable());
+
+        Assert.Equal(["second"], heard);
+        Assert.Equal(2, Logged.Errors.Length);
+        Assert.All(Logged.Errors, line => Assert.Contains(nameof(Unprintable), line));
+        Assert.Equal(3, Logged.Warnings.Length);
+        Assert.Contains(nameof(Unprintable), Logged.Warnings[0]);
+        Assert.StartsWith("{0} of {1}", Logged.Warnings[1]);
+        Assert.StartsWith("{0", Logged.Warnings[2]);
+        Assert.Contains(nameof(Unprintable), Assert.Single(Logged.Infos));
+    }
+
+    /// <summary>A failure, as a script may define one, whose own text fails.</summary>
+    sealed class Unprintable : Exception
+    {
+        public override string Message => throw new InvalidOperationException("no text");
+
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    [Fact]
     public void Without_exception_handling_a_failing_listener_stops_its_trigger_and_fails_the_caller()
     {
         Global.enableHandleEventException = false;

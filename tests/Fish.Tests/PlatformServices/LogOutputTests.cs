@@ -72,6 +72,25 @@ public sealed class LogOutputTests : IDisposable
         Assert.Equal(["again"], LinesOf(LogOutput.FileName));
     }
 
+    [Fact]
+    public void A_line_that_the_game_has_made_costs_the_log_no_memory()
+    {
+        const string line = "a line that the game has made";
+        using (Open())
+        {
+            Write(LogLevel.Info, line);
+            Write(LogLevel.Error, line);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                Write(LogLevel.Info, line);
+                Write(LogLevel.Error, line);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(202, LinesOf(LogOutput.FileName).Length);
+    }
+
     public void Dispose() => data.Dispose();
 
     LogOutput Open() => new(data.Path, () => output, () => errors, clock);
@@ -87,7 +106,7 @@ public sealed class LogOutputTests : IDisposable
     }
 
     /// <summary>A console that is redirected to a file, on a disk that can fill up.</summary>
-    sealed class Console : MemoryStream
+    sealed class Console() : MemoryStream(1 << 16)
     {
         public bool IsFull { get; set; }
 

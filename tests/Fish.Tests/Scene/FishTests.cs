@@ -153,6 +153,22 @@ public sealed class FishTests : TableWorld
     }
 
     [Fact]
+    public void A_view_that_a_script_moves_is_put_back_in_its_slot_by_the_next_newcomer()
+    {
+        FishAt(0, Big);
+        var middle = FishAt(1);
+        FishAt(2);
+        var expected = middle.fishView!.Transform.LocalPosition;
+
+        // As a script does with the view that it asks the scene for.
+        View.GetFishByFishId(middle.fishId)!.Transform.LocalPosition = new Vector3(0.5f, 0, 3);
+        FishAt(3);
+
+        Assert.Equal(expected, middle.fishView.Transform.LocalPosition);
+        AssertStacked();
+    }
+
+    [Fact]
     public void A_fish_that_places_itself_is_told_every_depth_that_the_rule_gives_it()
     {
         Dictionary<BrittleFish, List<float>> expected = [];

@@ -11,10 +11,11 @@ public sealed class DamagedBankTests : SoundWorld
 
     const string Map = """
         {
-          "bankNames": ["Cut", "Noise", "Test"],
+          "bankNames": ["Cut", "Noise", "Torn", "Test"],
           "fmodEventMap": [
             { "soundName": "shot", "_event": { "eventName": "event:/shot" } },
-            { "soundName": "noise", "_event": { "eventName": "event:/noise" } }
+            { "soundName": "noise", "_event": { "eventName": "event:/noise" } },
+            { "soundName": "torn", "_event": { "eventName": "event:/torn" } }
           ]
         }
         """;
@@ -27,6 +28,7 @@ public sealed class DamagedBankTests : SoundWorld
             (Root + "Audio_Fmod/Test", bank),
             (Root + "Audio_Fmod/Cut", bank[..(bank.Length / 2)]),
             (Root + "Audio_Fmod/Noise", NoiseBank()),
+            (Root + "Audio_Fmod/Torn", TornBank()),
         ]);
         Audio.CreateFmodObject();
         Audio.InitAudio();
@@ -43,6 +45,25 @@ public sealed class DamagedBankTests : SoundWorld
 
         Audio.PlayEffect("shot");
         Assert.InRange(ListenSettled().At(Low), 0.4, 1);
+    }
+
+    [Fact]
+    public void A_recording_that_its_bank_cannot_give_is_reported_once_and_the_sounds_after_it_play()
+    {
+        Audio.PlayEffect("torn");
+        Audio.PlayEffect("shot");
+
+        Assert.InRange(ListenSettled().At(Low), 0.4, 1);
+        Assert.Single(Logged.Errors, line => line.Contains("high.wav"));
+    }
+
+    /// <summary>A bank whose list of files is whole, but whose recording's own header is torn.</summary>
+    static byte[] TornBank()
+    {
+        var bank = BuildBank("""{ "path": "event:/torn", "sections": ["high.wav"] }""");
+        var recording = bank.AsSpan(1).IndexOf("PK\u0003\u0004"u8) + 1;
+        bank.AsSpan(recording, 4).Clear();
+        return bank;
     }
 
     /// <summary>

@@ -22,9 +22,6 @@ public partial class FishNode : Recyclable
 
     bool isReleased;
 
-    /// <summary>The depth that it was last given, so that restacking passes over the fish that keep theirs.</summary>
-    internal float stackZ = float.NaN;
-
     /// <summary>Whether its class overrides <see cref="SetZ"/>, so that restacking must tell it every depth.</summary>
     internal bool PlacesItself => placesItself ??= new Action<float>(SetZ).Method.DeclaringType != typeof(FishNode);
 
@@ -40,7 +37,6 @@ public partial class FishNode : Recyclable
         CancelCalls();
         (this.wave, this.fishResId, this.fishId) = (wave, fishResId, fishId);
         (_spawnHandle, isReleased) = (spawnHandle, false);
-        stackZ = float.NaN;
         controller?.Init(fishResId, fishId, pathId, enterTime, frozenTime, isSingleMode);
         fishView?.Init(wave, fishResId, fishId, enterTime, frozenTime, pathId);
         if (spawnHandle is not null)
@@ -50,10 +46,7 @@ public partial class FishNode : Recyclable
 
     [ScriptCallable]
     public virtual void SetZ(float z)
-    {
-        stackZ = z;
-        fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
-    }
+        => fishView?.Transform.LocalPosition = new Vector3(0, 0, z);
 
     /// <summary>A bullet of the own seat has hit it.</summary>
     [ScriptCallable]

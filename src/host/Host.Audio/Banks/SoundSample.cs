@@ -30,14 +30,15 @@ public sealed class SoundSample : EngineObject, IAsset<SoundSample>
 
     public static SoundSample Load(AssetRequest file)
     {
-        var bytes = file.ReadBytes();
         try
         {
+            // Read inside, since a bank's own archive may fail to give the bytes of one recording that it lists.
+            var bytes = file.ReadBytes();
             return bytes.AsSpan().StartsWith("OggS"u8) ? ReadOgg(bytes) : ReadWav(bytes);
         }
         catch (Exception failure)
         {
-            // Whatever a decoder throws, of whatever kind, says that it cannot make sound of these bytes.
+            // Whatever a reader or a decoder throws, of whatever kind, says that it cannot make sound of these bytes.
             throw file.Error(failure.Message);
         }
     }
