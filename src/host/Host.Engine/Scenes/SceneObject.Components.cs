@@ -110,7 +110,7 @@ public sealed partial class SceneObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this, ComponentKind.Of(type));
         if (componentCount == components.Length)
-            Array.Resize(ref components, Math.Max(4, 2 * componentCount));
+            Array.Resize(ref components, Math.Max(2, 2 * componentCount));
         components[componentCount++] = component;
         if (component is UIRect rect)
         {

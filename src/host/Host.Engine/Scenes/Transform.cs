@@ -17,11 +17,10 @@ public sealed partial class Transform : Component
     /// <summary>How many matrices have been worked out: each gets its own number.</summary>
     static long computed;
 
-    Vector3 localPosition;
-    Quaternion localRotation = Quaternion.Identity;
-    Vector3 localScale = Vector3.One;
+    // Together: a change of pose reads and writes these and nothing else of the transform, and when thousands of
+    // objects move at once, each brings fewer cache lines in.
+    Pose pose = new();
     Matrix4x4 localToWorld;
-    bool isStale = true;
 
     /// <summary>The number of this matrix, and of the parent's that it was made from.</summary>
     long computation, parentComputation;
@@ -35,7 +34,7 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => pose.Position;
         set
         {
             Place(value);
@@ -45,20 +44,20 @@ public sealed partial class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set => Change(ref localRotation, value);
+        get => pose.Rotation;
+        set => Change(ref pose.Rotation, value);
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
-        set => Change(ref localScale, value);
+        get => pose.Scale;
+        set => Change(ref pose.Scale, value);
     }
 
     /// <summary>See <see cref="Rotations"/> for the order and range of the angles.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Rotations.ToEuler(localRotation);
+        get => Rotations.ToEuler(pose.Rotation);
         set => LocalRotation = Rotations.FromEuler(value);
     }
 
@@ -70,7 +69,7 @@ public sealed partial class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get => Parent is null ? pose.Rotation : Parent.Rotation * pose.Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
     }
 
@@ -83,7 +82,7 @@ public sealed partial class Transform : Component
     /// <summary>
     /// The product of the scales up to the root: exact unless a turned object lies in a stretched one.
     /// </summary>
-    public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
+    public Vector3 WorldScale => Parent is null ? pose.Scale : Parent.WorldScale * pose.Scale;
 
     public Vector3 Right => TransformDirection(Vector3.UnitX);
 
@@ -111,7 +110,7 @@ public sealed partial class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent?.InverseTransformPoint(world) ?? world;
-        return Unscale(Vector3.Transform(inParent - localPosition, Quaternion.Conjugate(localRotation)), localScale);
+        return Unscale(Vector3.Transform(inParent - pose.Position, Quaternion.Conjugate(pose.Rotation)), pose.Scale);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -120,10 +119,10 @@ public sealed partial class Transform : Component
 
     /// <summary>Turns it about its own axes.</summary>
     public void Rotate(Vector3 eulerAngles) =>
-        LocalRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerAngles));
+        LocalRotation = Quaternion.Normalize(pose.Rotation * Rotations.FromEuler(eulerAngles));
 
     /// <summary>Sets the local position without telling the UI rectangle, which is the one asking.</summary>
-    internal void Place(Vector3 position) => Change(ref localPosition, position);
+    internal void Place(Vector3 position) => Change(ref pose.Position, position);
 
     static Vector3 Unscale(Vector3 value, Vector3 scale) =>
         Vector3.ConditionalSelect(Vector3.IsZero(scale), Vector3.Zero, value / scale);
@@ -139,7 +138,7 @@ public sealed partial class Transform : Component
     /// <summary>Its own pose or its parent changed; whatever lies below learns of it when asked.</summary>
     void MarkStale()
     {
-        isStale = true;
+        pose.IsStale = true;
         changes++;
     }
 
@@ -149,27 +148,36 @@ public sealed partial class Transform : Component
         if (Parent is { } parent)
         {
             ref readonly var above = ref parent.LocalToWorld;
-            if (isStale || parentComputation != parent.computation)
+            if (pose.IsStale || parentComputation != parent.computation)
             {
                 localToWorld = Local() * above;
-                (parentComputation, isStale, computation) = (parent.computation, false, ++computed);
+                (parentComputation, pose.IsStale, computation) = (parent.computation, false, ++computed);
             }
         }
-        else if (isStale)
+        else if (pose.IsStale)
         {
             localToWorld = Local();
-            (isStale, computation) = (false, ++computed);
+            (pose.IsStale, computation) = (false, ++computed);
         }
         checkedAt = changes;
     }
 
     Matrix4x4 Local()
     {
-        var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.X *= localScale.X;
-        local.Y *= localScale.Y;
-        local.Z *= localScale.Z;
-        local.Translation = localPosition;
+        var local = Matrix4x4.CreateFromQuaternion(pose.Rotation);
+        local.X *= pose.Scale.X;
+        local.Y *= pose.Scale.Y;
+        local.Z *= pose.Scale.Z;
+        local.Translation = pose.Position;
         return local;
+    }
+
+    /// <summary>The pose relative to the parent, and whether the matrix has yet to be worked out from it.</summary>
+    struct Pose()
+    {
+        public Vector3 Position;
+        public Quaternion Rotation = Quaternion.Identity;
+        public Vector3 Scale = Vector3.One;
+        public bool IsStale = true;
     }
 }
