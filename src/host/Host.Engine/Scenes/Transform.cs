@@ -17,10 +17,11 @@ public sealed partial class Transform : Component
     /// <summary>How many matrices have been worked out: each gets its own number.</summary>
     static long computed;
 
-    // Together: a change of pose reads and writes these and nothing else of the transform, and when thousands of
-    // objects move at once, each brings fewer cache lines in.
-    Pose pose = new();
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld;
+    bool isStale = true;
 
     /// <summary>The number of this matrix, and of the parent's that it was made from.</summary>
     long computation, parentComputation;
@@ -34,7 +35,7 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => pose.Position;
+        get => localPosition;
         set
         {
             Place(value);
@@ -44,20 +45,20 @@ public sealed partial class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => pose.Rotation;
-        set => Change(ref pose.Rotation, value);
+        get => localRotation;
+        set => Change(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
-        get => pose.Scale;
-        set => Change(ref pose.Scale, value);
+        get => localScale;
+        set => Change(ref localScale, value);
     }
 
     /// <summary>See <see cref="Rotations"/> for the order and range of the angles.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Rotations.ToEuler(pose.Rotation);
+        get => Rotations.ToEuler(localRotation);
         set => LocalRotation = Rotations.FromEuler(value);
     }
 
@@ -69,7 +70,7 @@ public sealed partial class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? pose.Rotation : Parent.Rotation * pose.Rotation;
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
     }
 
@@ -82,7 +83,7 @@ public sealed partial class Transform : Component
     /// <summary>
     /// The product of the scales up to the root: exact unless a turned object lies in a stretched one.
     /// </summary>
-    public Vector3 WorldScale => Parent is null ? pose.Scale : Parent.WorldScale * pose.Scale;
+    public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     public Vector3 Right => TransformDirection(Vector3.UnitX);
 
@@ -110,7 +111,7 @@ public sealed partial class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent?.InverseTransformPoint(world) ?? world;
-        return Unscale(Vector3.Transform(inParent - pose.Position, Quaternion.Conjugate(pose.Rotation)), pose.Scale);
+        return Unscale(Vector3.Transform(inParent - localPosition, Quaternion.Conjugate(localRotation)), localScale);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -119,10 +120,10 @@ public sealed partial class Transform : Component
 
     /// <summary>Turns it about its own axes.</summary>
     public void Rotate(Vector3 eulerAngles) =>
-        LocalRotation = Quaternion.Normalize(pose.Rotation * Rotations.FromEuler(eulerAngles));
+        LocalRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerAngles));
 
     /// <summary>Sets the local position without telling the UI rectangle, which is the one asking.</summary>
-    internal void Place(Vector3 position) => Change(ref pose.Position, position);
+    internal void Place(Vector3 position) => Change(ref localPosition, position);
 
     static Vector3 Unscale(Vector3 value, Vector3 scale) =>
         Vector3.ConditionalSelect(Vector3.IsZero(scale), Vector3.Zero, value / scale);
@@ -138,7 +139,7 @@ public sealed partial class Transform : Component
     /// <summary>Its own pose or its parent changed; whatever lies below learns of it when asked.</summary>
     void MarkStale()
     {
-        pose.IsStale = true;
+        isStale = true;
         changes++;
     }
 
@@ -148,36 +149,27 @@ public sealed partial class Transform : Component
         if (Parent is { } parent)
         {
             ref readonly var above = ref parent.LocalToWorld;
-            if (pose.IsStale || parentComputation != parent.computation)
+            if (isStale || parentComputation != parent.computation)
             {
                 localToWorld = Local() * above;
-                (parentComputation, pose.IsStale, computation) = (parent.computation, false, ++computed);
+                (parentComputation, isStale, computation) = (parent.computation, false, ++computed);
             }
         }
-        else if (pose.IsStale)
+        else if (isStale)
         {
             localToWorld = Local();
-            (pose.IsStale, computation) = (false, ++computed);
+            (isStale, computation) = (false, ++computed);
         }
         checkedAt = changes;
     }
 
     Matrix4x4 Local()
     {
-        var local = Matrix4x4.CreateFromQuaternion(pose.Rotation);
-        local.X *= pose.Scale.X;
-        local.Y *= pose.Scale.Y;
-        local.Z *= pose.Scale.Z;
-        local.Translation = pose.Position;
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.X *= localScale.X;
+        local.Y *= localScale.Y;
+        local.Z *= localScale.Z;
+        local.Translation = localPosition;
         return local;
-    }
-
-    /// <summary>The pose relative to the parent, and whether the matrix has yet to be worked out from it.</summary>
-    struct Pose()
-    {
-        public Vector3 Position;
-        public Quaternion Rotation = Quaternion.Identity;
-        public Vector3 Scale = Vector3.One;
-        public bool IsStale = true;
     }
 }
