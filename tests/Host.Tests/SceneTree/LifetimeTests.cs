@@ -233,6 +233,26 @@ public sealed class LifetimeTests : TestWorld
         Assert.Equal("A message for Door.Ring has no receiver.", Assert.Single(Logged.Warnings));
     }
 
+    // An object holds its first two components itself and the rest in an array: either way they keep their order as
+    // they come and go, and the object takes them all with it.
+    [Fact]
+    public void Components_keep_their_order_as_they_come_and_go()
+    {
+        var holder = new SceneObject("holder");
+        var first = holder.AddComponent<Receiver>();
+        Assert.Equal(new Component[] { holder.Transform, first }, holder.Components.ToArray());
+
+        first.DestroyNow();
+        var added = Enumerable.Range(0, 5).Select(_ => holder.AddComponent<Receiver>()).ToArray();
+        added[0].DestroyNow();
+        added[3].DestroyNow();
+        Assert.Equal(new Component[] { holder.Transform, added[1], added[2], added[4] }, holder.Components.ToArray());
+        Assert.Same(added[1], holder.GetComponent<Receiver>());
+
+        holder.DestroyNow();
+        Assert.All(added, component => Assert.True(component.IsDestroyed));
+    }
+
     void AssertHeard(string expected)
     {
         Assert.Equal(expected, string.Join(' ', heard));

@@ -1,14 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Host.Engine;
 
 public sealed partial class SceneObject
 {
-    // An array of its own rather than a list: every object has one, and an object less for each is memory that a
-    // walk through many objects need not bring in.
-    Component[] components = [];
+    // The first two in the object itself, and an array only for more: most objects have a transform and at most one
+    // other, and an object less for each is memory that a walk through many objects need not bring in.
+    FirstComponents first;
+    Component[]? more;
     int componentCount;
 
     /// <summary>In the order added, the transform first. Do not add or destroy components while walking it.</summary>
-    public ReadOnlySpan<Component> Components => components.AsSpan(0, componentCount);
+    public ReadOnlySpan<Component> Components => Slots[..componentCount];
+
+    // All of them, once they are in the array.
+    Span<Component> Slots => more is { } array ? array : first;
 
     /// <summary>Adds a component, which wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
@@ -109,9 +115,13 @@ public sealed partial class SceneObject
     {
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this, ComponentKind.Of(type));
-        if (componentCount == components.Length)
-            Array.Resize(ref components, Math.Max(4, 2 * componentCount));
-        components[componentCount++] = component;
+        if (componentCount == Slots.Length)
+        {
+            var grown = new Component[2 * componentCount];
+            Slots.CopyTo(grown);
+            (more, first) = (grown, default);
+        }
+        Slots[componentCount++] = component;
         if (component is UIRect rect)
         {
             UIRect = rect;
@@ -122,15 +132,23 @@ public sealed partial class SceneObject
 
     internal void Detach(Component component)
     {
-        var index = Array.IndexOf(components, component, 0, componentCount);
-        if (index >= 0)
+        var slots = Slots[..componentCount];
+        var index = 0;
+        while (index < slots.Length && slots[index] != component)
+            index++;
+        if (index < slots.Length)
         {
-            componentCount--;
-            Array.Copy(components, index + 1, components, index, componentCount - index);
-            components[componentCount] = null!;
+            slots[(index + 1)..].CopyTo(slots[index..]);
+            slots[--componentCount] = null!;
         }
         // A destroyed object keeps its rectangle, as it does its transform, for whoever still reads it.
         if (component == UIRect && !IsDying)
             UIRect = null;
+    }
+
+    [InlineArray(2)]
+    struct FirstComponents
+    {
+        Component element;
     }
 }

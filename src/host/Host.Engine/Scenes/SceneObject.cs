@@ -113,10 +113,11 @@ public sealed partial class SceneObject : EngineObject
         RefreshActivation(this);
         for (var i = 0; i < componentCount;)
         {
-            if (components[i] == Transform || components[i] == UIRect || components[i].IsDying)
+            var component = Components[i];
+            if (component == Transform || component == UIRect || component.IsDying)
                 i++;
             else
-                components[i].DestroyNow();
+                component.DestroyNow();
         }
 
         foreach (var child in Transform.Children.ToArray())
@@ -161,8 +162,8 @@ public sealed partial class SceneObject : EngineObject
             return;
 
         IsActiveInHierarchy = active;
-        for (var i = 1; i < componentCount; i++)
-            affected.Add(components[i]);
+        foreach (var component in Components[1..])
+            affected.Add(component);
         foreach (var child in Transform.Children)
             child.SceneObject.UpdateFlags(affected);
     }
